@@ -1,0 +1,254 @@
+using Deepward.Engine.Scenes;
+
+namespace Deepward.Engine.Core;
+
+/// <summary>
+/// An object in a scene: a name, an active flag, a parent and ordered children, a transform and components.
+/// Create objects with <see cref="GameRuntime.CreateObject"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Behaviour> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public GameRuntime Runtime { get; }
+    public string Name { get; set; }
+
+    /// <summary>A free label used by hit tests and lookups ("building", ...).</summary>
+    public string Tag { get; set; } = string.Empty;
+
+    public Transform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Behaviour> Components => components;
+
+    /// <summary>The scene that holds the object's root; null once destroyed.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Drawn and hit-tested after siblings with a lower order; the interface sorts by hierarchy order instead.</summary>
+    public int SortOrder { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (wasActive != ActiveInHierarchy)
+        {
+            Runtime.OnHierarchyActiveChanged(this, !wasActive);
+        }
+    }
+
+    /// <summary>Moves the object under a new parent (null for the scene root), at the end of its children.
+    /// With <paramref name="keepWorldPosition"/> the world position is kept; otherwise the local one.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        if (parent is not null && (parent == this || parent.IsDescendantOf(this)))
+        {
+            throw new InvalidOperationException($"'{Name}' cannot be its own ancestor.");
+        }
+        var world = Transform.Position;
+        var wasActive = ActiveInHierarchy;
+        if (Parent is { } old)
+        {
+            old.children.Remove(this);
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+        Parent = parent;
+        if (parent is null)
+        {
+            (Scene ?? Runtime.Scenes.ActiveScene).AddRoot(this);
+        }
+        else
+        {
+            parent.children.Add(this);
+            SetSceneRecursive(parent.Scene);
+        }
+        if (keepWorldPosition)
+        {
+            Transform.Position = world;
+        }
+        if (wasActive != ActiveInHierarchy)
+        {
+            Runtime.OnHierarchyActiveChanged(this, !wasActive);
+        }
+    }
+
+    /// <summary>Puts the object at a position among its siblings (drawn later = on top).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children ?? Scene?.RootList;
+        if (list is null || !list.Remove(this))
+        {
+            return;
+        }
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public int SiblingIndex => (Parent?.children ?? (IList<SceneObject>?)Scene?.RootList)?.IndexOf(this) ?? -1;
+
+    public bool IsDescendantOf(SceneObject other)
+    {
+        for (var p = Parent; p is not null; p = p.Parent)
+        {
+            if (p == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component; it wakes at once when the object is active (or after the scene build).</summary>
+    public T AddComponent<T>(T component) where T : Behaviour
+    {
+        component.Owner = this;
+        components.Add(component);
+        Runtime.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.Destroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if ((includeInactive || ActiveInHierarchy) && GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+        foreach (var child in children)
+        {
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in components)
+        {
+            if (c is T t && !c.Destroyed)
+            {
+                into.Add(t);
+            }
+        }
+        foreach (var child in children)
+        {
+            child.GetComponentsInChildren(into, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A direct child by name, or a descendant by a path "a/b/c".</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy() => Runtime.Destroy(this);
+
+    /// <summary>Keeps the object (it must be a root) when another scene loads.</summary>
+    public void DontDestroyOnLoad() => Runtime.Scenes.KeepAcrossLoads(this);
+
+    internal List<SceneObject> ChildList => children;
+    internal List<Behaviour> ComponentList => components;
+
+    internal void DetachFromParent()
+    {
+        if (Parent is { } p)
+        {
+            p.children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+    }
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in children)
+        {
+            child.SetSceneRecursive(scene);
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,37 @@
+namespace Deepward.Engine.Platform;
+
+/// <summary>The device clock. Game code asks it for "now" instead of reading the system time,
+/// so tests can set the date and move it forwards or backwards.</summary>
+public interface IClock
+{
+    /// <summary>The device's local date and time.</summary>
+    DateTime Now { get; }
+
+    /// <summary>The device's time in UTC.</summary>
+    DateTime UtcNow { get; }
+}
+
+/// <summary>The real device clock; only the host creates one.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
+}
+
+/// <summary>A clock that stands still until told to move: for tests and simulations.</summary>
+public sealed class ManualClock : IClock
+{
+    private DateTime utc;
+
+    public ManualClock(DateTime localStart)
+    {
+        utc = localStart.Kind == DateTimeKind.Utc ? localStart : DateTime.SpecifyKind(localStart, DateTimeKind.Local).ToUniversalTime();
+    }
+
+    public DateTime Now => utc.ToLocalTime();
+    public DateTime UtcNow => utc;
+
+    public void Advance(TimeSpan by) => utc += by;
+
+    public void Set(DateTime local) => utc = DateTime.SpecifyKind(local, DateTimeKind.Local).ToUniversalTime();
+}

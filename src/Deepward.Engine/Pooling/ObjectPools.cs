@@ -1,0 +1,210 @@
+using System.Numerics;
+using Deepward.Engine.Core;
+
+namespace Deepward.Engine.Pooling;
+
+/// <summary>Told when a pooled object is handed out and when it goes back.</summary>
+public interface IPoolable
+{
+    void OnSpawned() { }
+    void OnDespawned() { }
+}
+
+/// <summary>Named pools ("GamePool", "UI", ...), made on first use.</summary>
+public sealed class ObjectPools
+{
+    private readonly GameRuntime runtime;
+    private readonly Dictionary<string, ObjectPool> pools = new(StringComparer.Ordinal);
+    private readonly List<(SceneObject obj, ObjectPool pool, double at)> delayed = new();
+
+    internal ObjectPools(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public ObjectPool this[string name]
+    {
+        get
+        {
+            if (!pools.TryGetValue(name, out var pool))
+            {
+                pool = new ObjectPool(runtime, this, name);
+                pools[name] = pool;
+            }
+            return pool;
+        }
+    }
+
+    public bool Exists(string name) => pools.ContainsKey(name);
+
+    internal void DespawnLater(ObjectPool pool, SceneObject obj, double at) => delayed.Add((obj, pool, at));
+
+    internal void CancelDelayed(SceneObject obj)
+    {
+        for (var i = delayed.Count - 1; i >= 0; i--)
+        {
+            if (delayed[i].obj == obj)
+            {
+                delayed.RemoveAt(i);
+            }
+        }
+    }
+
+    internal void Step(double gameTime)
+    {
+        for (var i = delayed.Count - 1; i >= 0; i--)
+        {
+            var (obj, pool, at) = delayed[i];
+            if (gameTime >= at)
+            {
+                delayed.RemoveAt(i);
+                pool.Despawn(obj);
+            }
+        }
+    }
+
+    internal void Forget(SceneObject obj)
+    {
+        CancelDelayed(obj);
+        foreach (var pool in pools.Values)
+        {
+            pool.Forget(obj);
+        }
+    }
+}
+
+/// <summary>
+/// One named pool of objects made by registered factories, one list of idle objects per item name.
+/// Spawned objects are active under the given parent; despawned ones are inactive under the pool's holder.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly GameRuntime runtime;
+    private readonly ObjectPools owner;
+    private readonly Dictionary<string, Func<GameRuntime, SceneObject>> factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Stack<SceneObject>> idle = new(StringComparer.Ordinal);
+    private readonly Dictionary<SceneObject, string> spawned = new();
+    private readonly List<IPoolable> poolables = new();
+    private SceneObject? holder;
+
+    internal ObjectPool(GameRuntime runtime, ObjectPools owner, string name)
+    {
+        this.runtime = runtime;
+        this.owner = owner;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public int SpawnedCount => spawned.Count;
+
+    public void Register(string item, Func<GameRuntime, SceneObject> factory) => factories[item] = factory;
+
+    public bool Has(string item) => factories.ContainsKey(item);
+
+    public bool IsSpawned(SceneObject obj) => spawned.ContainsKey(obj);
+
+    /// <summary>An object of that item, active under <paramref name="parent"/> at a local position; null when the item is unknown.</summary>
+    public SceneObject? Spawn(string item, SceneObject? parent = null, Vector3? position = null)
+    {
+        SceneObject obj;
+        if (idle.TryGetValue(item, out var stack) && stack.Count > 0)
+        {
+            obj = stack.Pop();
+        }
+        else if (factories.TryGetValue(item, out var factory))
+        {
+            obj = factory(runtime);
+            obj.SetActive(false);
+        }
+        else
+        {
+            Log.Error($"Pool '{Name}' has no item '{item}'.");
+            return null;
+        }
+        obj.SetParent(parent);
+        obj.Transform.LocalPosition = position ?? Vector3.Zero;
+        obj.Transform.LocalRotation = 0;
+        spawned[obj] = item;
+        obj.SetActive(true);
+        poolables.Clear();
+        obj.GetComponentsInChildren(poolables, includeInactive: true);
+        foreach (var p in poolables)
+        {
+            p.OnSpawned();
+        }
+        return obj;
+    }
+
+    /// <summary>Returns an object to the pool (ignored when it is not out of this pool).</summary>
+    public void Despawn(SceneObject obj)
+    {
+        if (!spawned.Remove(obj, out var item))
+        {
+            return;
+        }
+        owner.CancelDelayed(obj);
+        poolables.Clear();
+        obj.GetComponentsInChildren(poolables, includeInactive: true);
+        foreach (var p in poolables)
+        {
+            p.OnDespawned();
+        }
+        obj.SetActive(false);
+        holder ??= CreateHolder();
+        obj.SetParent(holder);
+        if (!idle.TryGetValue(item, out var stack))
+        {
+            stack = new Stack<SceneObject>();
+            idle[item] = stack;
+        }
+        stack.Push(obj);
+    }
+
+    /// <summary>Returns an object after a delay in game seconds.</summary>
+    public void Despawn(SceneObject obj, float delaySeconds)
+    {
+        if (spawned.ContainsKey(obj))
+        {
+            owner.CancelDelayed(obj);
+            owner.DespawnLater(this, obj, runtime.Time.TimeAsDouble + delaySeconds);
+        }
+    }
+
+    public void DespawnAll()
+    {
+        foreach (var obj in spawned.Keys.ToArray())
+        {
+            Despawn(obj);
+        }
+    }
+
+    internal void Forget(SceneObject obj)
+    {
+        spawned.Remove(obj);
+        if (obj == holder)
+        {
+            holder = null;
+            idle.Clear();
+        }
+        foreach (var stack in idle.Values)
+        {
+            if (stack.Contains(obj))
+            {
+                var kept = stack.Where(o => o != obj).Reverse().ToArray();
+                stack.Clear();
+                foreach (var o in kept)
+                {
+                    stack.Push(o);
+                }
+            }
+        }
+    }
+
+    private SceneObject CreateHolder()
+    {
+        var h = runtime.CreateObject("Pool " + Name);
+        h.SetActive(false);
+        return h;
+    }
+}
