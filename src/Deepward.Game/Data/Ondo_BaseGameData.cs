@@ -1,0 +1,47 @@
+namespace Deepward.Game.Data;
+
+/// <summary>
+/// Holds every design-data set: the sets shipped with the game (assets/data) and, once per run, the ones the
+/// remote configuration delivers 3 s after the latest scene load. A single instance survives scene loads.
+/// The formulas over these sets are <c>Ondo_FormulaSystem</c> and <c>Ondo_BaseGameDataMethodExtension</c>.
+/// </summary>
+public sealed partial class Ondo_BaseGameData : Behaviour
+{
+    private static Ondo_BaseGameData? instance;
+
+    /// <summary>The holder: the registered one, else the first holder in the active scene (null when none exists).</summary>
+    public static Ondo_BaseGameData Instance
+    {
+        get
+        {
+            if (instance is null || instance.Owner.IsDestroyed)
+            {
+                instance = GameRuntime.HasCurrent ? GameRuntime.Current.FindFirst<Ondo_BaseGameData>() : null;
+            }
+            return instance!;
+        }
+    }
+
+    public List<Ondo_GeneratorConfig> generatorConfigList = new();
+    public List<Ondo_MineUnlockConfig> mineUnlockConfig = new();
+    public List<Ondo_IndivMultiGen> indivMultiGenList = new();
+    public Ondo_BaseData baseData = new();
+    public Ondo_GameSetting gameSetting = new();
+    public List<Ondo_GuardianDayEventReward> listGuardianDayEvent = new();
+
+    /// <summary>The recruitment table as authored.</summary>
+    public List<Ondo_GuardianApplyPiority> listGuardianApplyPriority = new();
+
+    /// <summary>The table the recruitment draw walks: the authored rows with their priorities read in
+    /// reverse order. Empty until the timed load has run.</summary>
+    public List<Ondo_GuardianApplyPiority> listValidateGuarianApplyPriority = new();
+
+    /// <summary>Scratch list of one recruitment draw.</summary>
+    public List<Ondo_GuardianApplyPiority> listRandomGuardianApply = new();
+
+    public List<AbilityConfigGuardian> listAbilitiesConfigGuardian = new();
+    public List<Ondo_MissionData> listMissionData = new();
+    public List<Ondo_AdsLimitedData> adsLimitedData = new();
+    public Ondo_NoelEvent noelEventData = new();
+    public Ondo_ForceAdsConfig forceAdsConfig = new();
+}

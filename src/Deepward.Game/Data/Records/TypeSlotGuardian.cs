@@ -1,0 +1,9 @@
+namespace Deepward.Game.Data;
+
+/// <summary>How a guardian slot is paid for.</summary>
+public enum TypeSlotGuardian
+{
+    FREE = 0,
+    ADS = 1,
+    GEM = 2,
+}
