@@ -1,20 +1,22 @@
 namespace Deepward.Game.Data;
 
 /// <summary>
-/// Holds every design-data set: the sets shipped with the game (assets/data) and, once per run, the ones the
-/// remote configuration delivers 3 s after the latest scene load. A single instance survives scene loads.
+/// Holds every design-data set: the sets shipped with the game (the JSON files of assets/data, read when the
+/// holder is created) and, once per run, the ones the remote configuration delivers 3 s after the latest
+/// scene load (<see cref="IsLoaded"/> tells when that has happened). A single instance survives scene loads.
 /// The formulas over these sets are <c>Ondo_FormulaSystem</c> and <c>Ondo_BaseGameDataMethodExtension</c>.
+/// Tests and tools that cannot wait get a ready holder from <see cref="CreateLoaded"/>.
 /// </summary>
 public sealed partial class Ondo_BaseGameData : Behaviour
 {
     private static Ondo_BaseGameData? instance;
 
-    /// <summary>The holder: the registered one, else the first holder in the active scene (null when none exists).</summary>
+    /// <summary>The holder: the registered one, else the first holder of the running game (null when none exists).</summary>
     public static Ondo_BaseGameData Instance
     {
         get
         {
-            if (instance is null || instance.Owner.IsDestroyed)
+            if (!IsUsable(instance))
             {
                 instance = GameRuntime.HasCurrent ? GameRuntime.Current.FindFirst<Ondo_BaseGameData>() : null;
             }
@@ -44,4 +46,7 @@ public sealed partial class Ondo_BaseGameData : Behaviour
     public List<Ondo_AdsLimitedData> adsLimitedData = new();
     public Ondo_NoelEvent noelEventData = new();
     public Ondo_ForceAdsConfig forceAdsConfig = new();
+
+    private static bool IsUsable(Ondo_BaseGameData? holder) =>
+        holder is not null && !holder.Owner.IsDestroyed && GameRuntime.HasCurrent && holder.Runtime == GameRuntime.Current;
 }
