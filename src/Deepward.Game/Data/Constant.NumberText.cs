@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Deepward.Game.Data;
+
+/// <summary>The texts of amounts on screen: gold and other large values with suffixes, cash, countdowns.</summary>
+public static partial class Constant
+{
+    /// <summary>What an amount that is not a finite number shows; such an amount is a fault upstream, and the screen must not hang on it.</summary>
+    public const string NotANumberText = "---";
+
+    private static readonly string[] SuffixNames = Enum.GetNames<SUFFIX>();
+
+    /// <summary>
+    /// The short text of a large amount: below 1000 the amount truncated to an integer ("999"); otherwise
+    /// divided by 1000 until below 1000, rounded to four significant digits, and followed by the suffix of
+    /// the number of divisions ("1.235M", "1000K"). Past the last named suffix the suffix is the number
+    /// of divisions minus one in digits. The decimal separator follows the current culture.
+    /// </summary>
+    public static string ToDoubleString(double amount)
+    {
+        if (!double.IsFinite(amount))
+        {
+            return NotANumberText;
+        }
+        if (amount < 1000)
+        {
+            // Saturate rather than rely on how the platform converts an out-of-range double.
+            var whole = amount <= int.MinValue ? int.MinValue : (int)amount;
+            return whole.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var quotient = amount;
+        var divisions = 0;
+        do
+        {
+            quotient /= 1000;
+            divisions++;
+        }
+        while (quotient >= 1000);
+
+        var suffixIndex = divisions - 1;
+        var suffix = suffixIndex < SuffixNames.Length
+            ? SuffixNames[suffixIndex]
+            : suffixIndex.ToString(CultureInfo.InvariantCulture);
+        return FourSignificantDigits(quotient) + suffix;
+    }
+
+    /// <summary>A cash amount with thousands separators ("12,500").</summary>
+    public static string ToCashString(int cash) => cash.ToString(integerFormat, CultureInfo.CurrentCulture);
+
+    /// <summary>A countdown as hours:minutes:seconds ("1:02:05"); hours are unpadded and count past a day ("25:00:00").
+    /// A span that has already run out reads 0:00:00.</summary>
+    public static string ToTimeString(TimeSpan span)
+    {
+        if (span < TimeSpan.Zero)
+        {
+            span = TimeSpan.Zero;
+        }
+        return string.Format(CultureInfo.CurrentCulture, timeFormat, (long)span.TotalHours, span.Minutes, span.Seconds);
+    }
+
+    /// <summary>A countdown of whole seconds (a fraction is dropped) as hours:minutes:seconds.</summary>
+    public static string ToTimeString(double seconds)
+    {
+        if (double.IsNaN(seconds) || seconds <= 0)
+        {
+            return ToTimeString(TimeSpan.Zero);
+        }
+        var whole = Math.Min(Math.Truncate(seconds), TimeSpan.MaxValue.TotalSeconds - 1);
+        return ToTimeString(TimeSpan.FromSeconds(whole));
+    }
+
+    /// <summary>
+    /// Rounds 1 ≤ q &lt; 1000 to four significant digits, halves away from zero, from its 15-digit decimal
+    /// form rather than its binary value: 1.2345 shows as 1.235, as players expect, although the double
+    /// nearest to it lies just below. Trailing zeros are dropped; the result may be "1000".
+    /// </summary>
+    private static string FourSignificantDigits(double quotient)
+    {
+        var decimalForm = decimal.Parse(quotient.ToString("G15", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+        var fractionDigits = decimalForm < 10 ? 3 : decimalForm < 100 ? 2 : 1;
+        var rounded = Math.Round(decimalForm, fractionDigits, MidpointRounding.AwayFromZero);
+        return rounded.ToString("0.###", CultureInfo.CurrentCulture);
+    }
+}
