@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text;
+
+namespace Deepward.Game.UI;
+
+public static partial class CustomLocalization
+{
+    private const string MobileSuffix = " Mobile";
+
+    // Screens look the same keys up again and again (some every frame); the cache keeps that free of garbage.
+    private const int LookupCacheLimit = 4096;
+    private static readonly Dictionary<string, string> lookupCache = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The text of <paramref name="key"/> in the selected language. An entry "key Mobile" is used when the
+    /// plain key has none; a key in no dictionary gives the key itself. The result has its white space
+    /// collapsed to single spaces, ends with one space when not empty, and shows backslash-n as a line break.
+    /// </summary>
+    public static string Get(string key)
+    {
+        key ??= string.Empty;
+        EnsureLoaded();
+        if (lookupCache.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        var text = Normalise(RawText(key));
+        if (lookupCache.Count >= LookupCacheLimit)
+        {
+            lookupCache.Clear();
+        }
+        lookupCache[key] = text;
+        return text;
+    }
+
+    /// <summary>The same as <see cref="Get"/>.</summary>
+    public static string Localize(string key) => Get(key);
+
+    /// <summary>The looked-up text with its {0}, {1}, ... placeholders filled. A text whose placeholders do
+    /// not match the arguments is shown unfilled (and logged) rather than failing the screen.</summary>
+    public static string Format(string key, params object?[] parameters)
+    {
+        var text = Get(key);
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, text, parameters);
+        }
+        catch (FormatException)
+        {
+            Log.Warning($"The text of '{key}' does not fit its {parameters.Length} value(s): {text}");
+            return text;
+        }
+    }
+
+    /// <summary>Whether the key, or the key followed by " Mobile", is in the table or the fallback dictionary.</summary>
+    public static bool Exists(string key)
+    {
+        EnsureLoaded();
+        var mobileKey = key + MobileSuffix;
+        return mDictionary.ContainsKey(key) || mDictionary.ContainsKey(mobileKey)
+            || mOldDictionary.ContainsKey(key) || mOldDictionary.ContainsKey(mobileKey);
+    }
+
+    private static string RawText(string key)
+    {
+        var mobileKey = key + MobileSuffix;
+        string text;
+        if (mDictionary.TryGetValue(mobileKey, out var mobileTexts))
+        {
+            text = TryColumn(mobileTexts, out var columnText) ? columnText : key;
+        }
+        else if (!mOldDictionary.TryGetValue(mobileKey, out text!))
+        {
+            text = key;
+        }
+
+        // The plain key wins over its " Mobile" form whenever it has a text.
+        if (mLanguageIndex >= 0 && mDictionary.TryGetValue(key, out var texts))
+        {
+            if (TryColumn(texts, out var columnText))
+            {
+                text = columnText;
+            }
+        }
+        else if (mOldDictionary.TryGetValue(key, out var fallbackText))
+        {
+            text = fallbackText;
+        }
+        return text;
+    }
+
+    private static bool TryColumn(string[] texts, out string text)
+    {
+        if (mLanguageIndex >= 0 && mLanguageIndex < texts.Length)
+        {
+            text = texts[mLanguageIndex];
+            return true;
+        }
+        text = string.Empty;
+        return false;
+    }
+
+    /// <summary>Single spaces, one trailing space when not empty, then backslash-n as a line break.
+    /// The table's texts are written across lines for reading; only backslash-n breaks a line on screen.</summary>
+    internal static string Normalise(string text)
+    {
+        var builder = new StringBuilder(text.Length + 1);
+        var inPiece = false;
+        foreach (var character in text)
+        {
+            if (char.IsWhiteSpace(character))
+            {
+                if (inPiece)
+                {
+                    builder.Append(' ');
+                    inPiece = false;
+                }
+            }
+            else
+            {
+                builder.Append(character);
+                inPiece = true;
+            }
+        }
+        if (inPiece)
+        {
+            builder.Append(' ');
+        }
+        return builder.Replace("\\n", "\n").ToString();
+    }
+
+    private static void ClearLookupCache() => lookupCache.Clear();
+}
