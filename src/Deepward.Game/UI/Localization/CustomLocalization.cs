@@ -106,10 +106,8 @@ public static partial class CustomLocalization
         {
             return;
         }
-        if (owner is not null)
-        {
-            ClearTable();
-        }
+        // Whatever was looked up before (under another runtime, or with none) no longer applies.
+        ClearTable();
         owner = GameRuntime.Current;
     }
 
