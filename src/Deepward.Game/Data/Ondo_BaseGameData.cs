@@ -11,14 +11,17 @@ public sealed partial class Ondo_BaseGameData : Behaviour
 {
     private static Ondo_BaseGameData? instance;
 
-    /// <summary>The holder: the registered one, else the first holder of the running game (null when none exists).</summary>
+    /// <summary>The holder: the registered one, else the first holder of the running game. When there is none
+    /// at all one is made with the shipped sets (and its timed load), so a lookup never comes back empty-handed.</summary>
     public static Ondo_BaseGameData Instance
     {
         get
         {
             if (!IsUsable(instance))
             {
-                instance = GameRuntime.HasCurrent ? GameRuntime.Current.FindFirst<Ondo_BaseGameData>() : null;
+                var runtime = GameRuntime.Current;
+                instance = runtime.FindFirst<Ondo_BaseGameData>()
+                    ?? runtime.CreateObject(nameof(Ondo_BaseGameData)).AddComponent<Ondo_BaseGameData>();
             }
             return instance!;
         }
