@@ -1,0 +1,56 @@
+using Microsoft.Data.Sqlite;
+
+namespace Deepward.Engine.Preferences;
+
+/// <summary>
+/// Every row of the preferences table, checked one by one. A row whose kind or value does not fit
+/// (edited by hand, written by a faulty tool) is left out, so its key reads as the caller's default,
+/// and is counted so the store can report it.
+/// </summary>
+internal sealed class PreferenceRows
+{
+    public List<KeyValuePair<string, MemoryPreferenceStore.Entry>> Entries { get; } = [];
+
+    /// <summary>Rows that could not be read as a preference.</summary>
+    public int Skipped { get; private set; }
+
+    public static PreferenceRows Read(SqliteConnection connection)
+    {
+        var rows = new PreferenceRows();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM preferences";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is string key && ToEntry(reader) is { } entry)
+            {
+                rows.Entries.Add(new(key, entry));
+            }
+            else
+            {
+                rows.Skipped++;
+            }
+        }
+        return rows;
+    }
+
+    private static MemoryPreferenceStore.Entry? ToEntry(SqliteDataReader reader)
+    {
+        var kind = reader.GetValue(1) is long k ? k : -1;
+        return kind switch
+        {
+            (long)PreferenceKind.INT when reader.GetValue(2) is long value && value is >= int.MinValue and <= int.MaxValue =>
+                new(PreferenceKind.INT, (int)value, 0, null),
+            // NULL is how NaN is written, since SQLite cannot hold it.
+            (long)PreferenceKind.FLOAT => reader.GetValue(3) switch
+            {
+                double value => new(PreferenceKind.FLOAT, 0, (float)value, null),
+                long value => new(PreferenceKind.FLOAT, 0, value, null),
+                DBNull => new(PreferenceKind.FLOAT, 0, float.NaN, null),
+                _ => null,
+            },
+            (long)PreferenceKind.TEXT when reader.GetValue(4) is string value => new(PreferenceKind.TEXT, 0, 0, value),
+            _ => null,
+        };
+    }
+}

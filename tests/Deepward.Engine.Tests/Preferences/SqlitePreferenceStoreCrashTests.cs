@@ -1,0 +1,111 @@
+using System.Diagnostics;
+
+namespace Deepward.Engine.Tests.Preferences;
+
+/// <summary>
+/// A process that dies without closing its store (killed outright, as by a crash or a power-off of the
+/// app) leaves an intact file holding everything it had flushed.
+/// </summary>
+[Collection(PreferenceFileCollection.NAME)]
+public sealed class SqlitePreferenceStoreCrashTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly PreferenceFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task AKilledProcess_KeepsEveryFlushedKey_AndLosesOnlyWhatWasNotFlushed()
+    {
+        await RunChildUntilKilled(CrashChild.UNFLUSHED);
+
+        var store = folder.Open();
+
+        Assert.Null(store.RecoveryNotice);
+        AssertFirstBatch(store);
+        Assert.False(store.HasKey("late0"));
+        Assert.Equal(3 * CrashChild.BATCH, store.Count);
+    }
+
+    [Fact]
+    public async Task AProcessKilledWhileFlushing_LeavesAnIntactFile_WithWholeFlushesOnly()
+    {
+        var lastRound = 0;
+        for (var crash = 0; crash < 3; crash++)
+        {
+            await RunChildUntilKilled(CrashChild.FLUSHING);
+
+            var store = folder.Open();
+
+            Assert.Null(store.RecoveryNotice);
+            AssertFirstBatch(store);
+            var round = store.GetInt("last_round", 0);
+            Assert.True(round > lastRound, $"round {round} after crash {crash} should pass {lastRound}");
+            for (var k = 0; k < CrashChild.ROUND_KEYS; k++)
+            {
+                Assert.Equal(round, store.GetInt("round" + k, -1));
+            }
+            store.Dispose();
+            lastRound = round;
+        }
+    }
+
+    private static void AssertFirstBatch(Deepward.Engine.Preferences.SqlitePreferenceStore store)
+    {
+        for (var i = 0; i < CrashChild.BATCH; i++)
+        {
+            Assert.Equal(CrashChild.IntValue(i), store.GetInt("int" + i, 0));
+            Assert.Equal(CrashChild.FloatValue(i), store.GetFloat("float" + i, 0));
+            Assert.Equal(CrashChild.TextValue(i), store.GetString("text" + i, ""));
+        }
+    }
+
+    /// <summary>Starts the child, waits until it says it is ready, and kills it outright.</summary>
+    private async Task RunChildUntilKilled(string mode)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "exec", typeof(CrashChild).Assembly.Location, CrashChild.COMMAND, mode, folder.Path })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
+        var errors = child.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.Equal(CrashChild.FLUSHED_LINE, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+            Assert.Equal(CrashChild.READY_LINE, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+        }
+        catch (Exception) when (child.HasExited)
+        {
+            Assert.Fail($"the child ended early ({child.ExitCode}): {await errors}");
+        }
+        finally
+        {
+            if (!child.HasExited)
+            {
+                child.Kill(entireProcessTree: true);
+            }
+            await child.WaitForExitAsync().WaitAsync(Patience);
+        }
+        // Proof that the store never closed: closing folds the log into the database and removes it.
+        Assert.True(File.Exists(folder.DatabasePath + "-wal"), "the write-ahead log should outlive a killed process");
+    }
+
+    /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
+}
