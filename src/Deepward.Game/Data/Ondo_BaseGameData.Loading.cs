@@ -13,6 +13,7 @@ public sealed partial class Ondo_BaseGameData
     public const string ShippedFolder = "data/";
 
     private Sequence? timedLoad;
+    private bool shippedSetsRead;
 
     /// <summary>The remote sets have been taken and the derived recruitment list is built.</summary>
     public bool IsLoaded { get; private set; }
@@ -40,7 +41,7 @@ public sealed partial class Ondo_BaseGameData
         }
         instance = this;
         Owner.DontDestroyOnLoad();
-        ReadShippedSets(Runtime.Resources);
+        EnsureShippedSets();
         timedLoad = StartSequence(LoadAfterSceneSettles());
     }
 
@@ -77,6 +78,7 @@ public sealed partial class Ondo_BaseGameData
     /// that set empty and logs why.</summary>
     public void ReadShippedSets(ITextResources resources)
     {
+        shippedSetsRead = true;
         gameSetting = ReadShippedRecord<Ondo_GameSetting>(resources);
         baseData = ReadShippedRecord<Ondo_BaseData>(resources);
         noelEventData = ReadShippedRecord<Ondo_NoelEvent>(resources);
@@ -89,6 +91,14 @@ public sealed partial class Ondo_BaseGameData
         listMissionData = ReadShippedList<Ondo_MissionData>(resources);
         adsLimitedData = ReadShippedList<Ondo_AdsLimitedData>(resources);
         forceAdsConfig = ReadShippedRecord<Ondo_ForceAdsConfig>(resources);
+    }
+
+    private void EnsureShippedSets()
+    {
+        if (!shippedSetsRead)
+        {
+            ReadShippedSets(Runtime.Resources);
+        }
     }
 
     private void TakeRemoteSets()

@@ -22,6 +22,9 @@ public sealed partial class Ondo_BaseGameData : Behaviour
                 var runtime = GameRuntime.Current;
                 instance = runtime.FindFirst<Ondo_BaseGameData>()
                     ?? runtime.CreateObject(nameof(Ondo_BaseGameData)).AddComponent<Ondo_BaseGameData>();
+                // A holder built with a scene wakes after the whole scene exists; whoever asks earlier still
+                // gets the shipped sets.
+                instance.EnsureShippedSets();
             }
             return instance!;
         }

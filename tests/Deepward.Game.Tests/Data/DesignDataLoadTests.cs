@@ -57,6 +57,9 @@ public sealed class DesignDataLoadTests : IDisposable
     [InlineData("""{"list_DataConfig":[null]}""")]
     [InlineData("""{"list_DataConfig":[{"index":"zero"}]}""")]
     [InlineData("""{"list_DataConfig":[{"index":1e400}]}""")]
+    [InlineData("""{"list_DataConfig":[{"index":0,"multFactor":"NaN"}]}""")]
+    [InlineData("""{"list_DataConfig":[{"index":0,"baseCost":"Infinity"}]}""")]
+    [InlineData("""{"list_DataConfig":[{"index":0,"multFactor":1e39}]}""")]
     public void BrokenRemoteText_LeavesThatSetShipped_WhileTheOthersStillLoad(string broken)
     {
         Remote().SetRemoteText(nameof(Ondo_GeneratorConfig), broken);
@@ -88,9 +91,11 @@ public sealed class DesignDataLoadTests : IDisposable
     {
         Remote().SetRemoteText(nameof(Ondo_GuardianApplyPiority),
             """{"list_DataConfig":[{"tier":"4","typeManager":"99","priority":"7","dayUnlock":"2"}]}""");
+        Remote().SetRemoteText(nameof(Ondo_GeneratorConfig), """{"list_DataConfig":[{"index":"0","baseCost":"250.5","multFactor":"1.08"}]}""");
 
         var holder = Ondo_BaseGameData.CreateLoaded(game.Runtime);
 
+        Assert.Equal((250.5, 1.08f), (holder.generatorConfigList[0].baseCost, holder.generatorConfigList[0].multFactor));
         var row = Assert.Single(holder.listGuardianApplyPriority);
         Assert.Equal((4, GuardianRarity.EPIC, 7, 2), (row.tier, row.typeManager, row.priority, row.dayUnlock));
     }
@@ -145,6 +150,21 @@ public sealed class DesignDataLoadTests : IDisposable
         Assert.Equal(65, holder.generatorConfigList.Count);
         Assert.False(holder.IsLoaded);
         Assert.Same(holder, Ondo_BaseGameData.Instance);
+    }
+
+    [Fact]
+    public void AnObjectWakingBeforeTheHolderOfItsScene_StillReadsTheShippedSets()
+    {
+        game.Runtime.Scenes.Register("Loading", _ =>
+        {
+            game.Runtime.CreateObject("Reader").AddComponent<EarlyReader>();
+            game.Runtime.CreateObject("Data").AddComponent<Ondo_BaseGameData>();
+        });
+
+        game.Runtime.Scenes.LoadSceneImmediately("Loading");
+
+        Assert.Equal(65, game.Runtime.FindFirst<EarlyReader>()!.GeneratorsSeen);
+        Assert.Single(game.Runtime.FindAll<Ondo_BaseGameData>());
     }
 
     [Fact]
@@ -206,6 +226,13 @@ public sealed class DesignDataLoadTests : IDisposable
         [nameof(Ondo_AdsLimitedData)] = DesignDataJson.Write(holder.adsLimitedData),
         [nameof(Ondo_ForceAdsConfig)] = DesignDataJson.Write(holder.forceAdsConfig),
     };
+
+    private sealed class EarlyReader : Behaviour
+    {
+        public int GeneratorsSeen { get; private set; }
+
+        protected override void Awake() => GeneratorsSeen = Ondo_BaseGameData.Instance.generatorConfigList.Count;
+    }
 
     /// <summary>A generator file that is not JSON; every other set is missing.</summary>
     private sealed class BrokenShippedData : ITextResources

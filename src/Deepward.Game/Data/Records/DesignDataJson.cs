@@ -36,12 +36,14 @@ public static class DesignDataJson
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             WriteIndented = true,
         };
         options.Converters.Add(new IntegerEnumConverterFactory());
+        options.Converters.Add(new FiniteDoubleConverter());
+        options.Converters.Add(new FiniteSingleConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
@@ -84,5 +86,48 @@ public static class DesignDataJson
 
         public override void Write(Utf8JsonWriter writer, TEnum value, JsonSerializerOptions options) =>
             writer.WriteNumberValue(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A real number, or a string holding one. NaN and infinities are refused: no balancing value may
+    /// be one, and a single one would spread through every price and income computed from it.</summary>
+    private static double ReadFinite(ref Utf8JsonReader reader, Type type)
+    {
+        double value;
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            if (!reader.TryGetDouble(out value))
+            {
+                throw new JsonException($"{type.Name} value is out of range.");
+            }
+        }
+        else if (reader.TokenType != JsonTokenType.String
+            || !double.TryParse(reader.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value))
+        {
+            throw new JsonException($"A {type.Name} value must be a number.");
+        }
+        if (!double.IsFinite(value))
+        {
+            throw new JsonException($"A {type.Name} value must be finite.");
+        }
+        return value;
+    }
+
+    private sealed class FiniteDoubleConverter : JsonConverter<double>
+    {
+        public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            ReadFinite(ref reader, typeToConvert);
+
+        public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
+
+    private sealed class FiniteSingleConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var value = (float)ReadFinite(ref reader, typeToConvert);
+            return float.IsFinite(value) ? value : throw new JsonException("A Single value is out of range.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
     }
 }
