@@ -1,5 +1,3 @@
-using Deepward.Engine.Scenes;
-
 namespace Deepward.Game.GameFlow;
 
 /// <summary>
@@ -21,13 +19,6 @@ public static class GameBootstrap
     /// <summary>Registers the scenes without loading one.</summary>
     public static void Install(GameRuntime runtime)
     {
-        runtime.Scenes.Register(FirstScene, BuildGameScene);
-    }
-
-    private static void BuildGameScene(Scene scene)
-    {
-        var runtime = GameRuntime.Current;
-        var camera = runtime.CreateObject("Main Camera");
-        camera.AddComponent<Deepward.Engine.World.Camera2D>();
+        runtime.Scenes.Register(FirstScene, Screen.GameSceneBuilder.Build);
     }
 }

@@ -1,0 +1,45 @@
+namespace Deepward.Game.GameFlow;
+
+public sealed partial class GameManager
+{
+    private static double StoredMineIncome(int mine) =>
+        StoredText.ToDouble(Constant.GetStringPref("vang_per_s" + mine, "0"), 0);
+
+    private static int StoredMineIndex
+    {
+        get
+        {
+            var stored = Constant.GetIntPref("mine_index", 0);
+            return stored < 10 ? stored : stored - 10;
+        }
+    }
+
+    /// <summary>The stored incomes of every mine but the current one: what the currencies' tick adds each second.</summary>
+    public static double UpdateVangPerSecond()
+    {
+        var current = StoredMineIndex;
+        var sum = 0.0;
+        for (var mine = 0; mine < Constant.MAX_MINE; mine++)
+        {
+            if (mine != current)
+            {
+                sum += StoredMineIncome(mine);
+            }
+        }
+        return sum;
+    }
+
+    /// <summary>The stored incomes of all mines; rewards that scale with income use it.</summary>
+    public static double GetCurrentIncome()
+    {
+        var sum = 0.0;
+        for (var mine = 0; mine < Constant.MAX_MINE; mine++)
+        {
+            sum += StoredMineIncome(mine);
+        }
+        return sum;
+    }
+
+    /// <summary>The stored income of the current mine.</summary>
+    public static double GetCurrentMineIncome() => StoredMineIncome(StoredMineIndex);
+}

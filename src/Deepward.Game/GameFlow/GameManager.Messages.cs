@@ -1,0 +1,111 @@
+using System.Numerics;
+using Deepward.Game.Rooms.Effects;
+
+namespace Deepward.Game.GameFlow;
+
+public sealed partial class GameManager
+{
+    private static readonly Color32 UpgradeTextColor = new(255, 216, 70, 255);
+
+    /// <summary>A floating text at a world position, gone after a second.</summary>
+    public void ShowText(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay", message, position, color, 1f);
+
+    /// <summary>A floating text at a screen position (pixels).</summary>
+    public void OnShowText(string message, Vector2 screenPosition, Color32 color)
+    {
+        var world = Runtime.MainCamera?.ScreenToWorld(screenPosition) ?? Vector3.Zero;
+        ShowText(message, new Vector3(world.X, world.Y, -1.3f), color);
+    }
+
+    /// <summary>A short damage number at a world position.</summary>
+    public void ShowTextDamage(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay1", message, position, color, 0.2f);
+
+    /// <summary>Queues an upgrade text; queued texts show one by one, at least 0.3 s apart, in the upgrade colour.</summary>
+    public void ShowTextUpgrade(string message, Vector3 position, Color32 color)
+    {
+        listMess ??= new Queue<MessageGame>();
+        listMess.Enqueue(new MessageGame { mess = message, pos = position });
+    }
+
+    /// <summary>A short notice at the centre of the screen.</summary>
+    public void ShowMessage(string message)
+    {
+        var centre = screen.textView.Transform.Position;
+        SpawnText("TextDisplay", message, centre, Color32.White, 1f, asNotice: true);
+    }
+
+    public void AddTapEffect()
+    {
+        var world = Runtime.MainCamera?.ScreenToWorld(Runtime.Input.Position) ?? Vector3.Zero;
+        AddTapEffect(new Vector3(world.X, world.Y, -1.3f));
+    }
+
+    public void AddTapEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.TapEffect, position);
+
+    public void AddHeartEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.HeartEffect, position);
+
+    /// <summary>Asks the player to get cash when a purchase lacks it.</summary>
+    public void OnNeedCash()
+    {
+        PopupConfirm.Init(
+            CustomLocalization.Get("Not enough CASH").TrimEnd(),
+            CustomLocalization.Get("Do you want to buy more CASH").TrimEnd(),
+            () =>
+            {
+                if (screen.popupShop.ActiveInHierarchy && screen.popupShop.GetComponent<TabView>() is { } shop)
+                {
+                    shop.Active(2);
+                }
+                else
+                {
+                    if (Constant.GetBoolPref("manager_tut", false))
+                    {
+                        SelectTab(Deepward.Game.UI.BottomButton.TAB.CHEST, 2);
+                    }
+                    ClearAllPopups();
+                }
+            },
+            null);
+    }
+
+    private void SelectTab(Deepward.Game.UI.BottomButton.TAB tab, int section)
+    {
+        foreach (var button in screen.listButtonView)
+        {
+            if (button.buttonType == tab)
+            {
+                button.OnClick();
+            }
+        }
+        _ = section;
+    }
+
+    private void UpdateUpgradeTexts()
+    {
+        if (tmpTimeCount > 0)
+        {
+            tmpTimeCount -= Time.DeltaTime;
+            return;
+        }
+        if (listMess is { Count: > 0 })
+        {
+            var head = listMess.Dequeue();
+            if (MyPool.SpawnObj("UI", "TextDisplay", screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+            {
+                text.PlaceAtWorld(head.pos);
+                text.InitUpgrade(head.mess, UpgradeTextColor);
+            }
+            tmpTimeCount = 0.3f;
+        }
+    }
+
+    private void SpawnText(string item, string message, Vector3 position, Color32 color, float timeOut, bool asNotice = false)
+    {
+        if (MyPool.SpawnObj("UI", item, screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+        {
+            text.PlaceAtWorld(position);
+            text.asNotice = asNotice;
+            text.Init(message, color, timeOut);
+        }
+    }
+}

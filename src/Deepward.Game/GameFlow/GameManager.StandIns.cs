@@ -1,0 +1,57 @@
+namespace Deepward.Game.GameFlow;
+
+// The game manager hands over to event days, the mine, offline earnings, the daily reward, the monster
+// fight, the tutorial and notifications. Until those parts exist these are the least that lets the
+// scene run: each keeps the name the rest of the game calls.
+public sealed partial class GameManager
+{
+    public bool canActiveEvent;
+
+    /// <summary>The event day of the current mine; setting it shows "Day n" and raises the day event.</summary>
+    public int Day
+    {
+        get => day;
+        set
+        {
+            day = value;
+            if (screen.textDay is { } text)
+            {
+                text.Content = CustomLocalization.Get("Day").TrimEnd() + " " + day;
+            }
+            OnChangeDay?.Invoke();
+        }
+    }
+
+    public bool CanActiveEvent
+    {
+        get => canActiveEvent;
+        set => canActiveEvent = value;
+    }
+
+    public void LoadEventTime() { }
+
+    public void EventCoundownProcess() { }
+
+    public void ActiveTimeEvent() => canActiveEvent = true;
+
+    private void InitCurrentMine() { }
+
+    public void CacurlateOfflineTime() { }
+
+    public void SaveOfflineTime() { }
+
+    private void InitDailyReward() { }
+
+    private void UpdateMonsterFight() { }
+
+    private void ScheduleNotifications() { }
+
+    public void OnResetMineInit() { }
+
+    private void SetMapUpgradeFlag() { }
+
+    private void StartResetTutorial() { }
+
+    /// <summary>Starts the guardian tutorial when its conditions hold (the tutorial itself comes later).</summary>
+    public void StartManagerTut() { }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.World;
+
+namespace Deepward.Game.GameFlow;
+
+/// <summary>
+/// The central object of the game scene: it prepares the scene, starts the current mine, keeps the popup
+/// stack, switches the views behind the tab bar, cycles the upgrade amount, spawns floating texts and
+/// effects, and holds the static events through which the game's parts announce changes.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    /// <summary>The upgrade amount every room's upgrade button uses.</summary>
+    public enum UPGRADE_TYPE
+    {
+        X1 = 0,
+        X10 = 1,
+        X50 = 2,
+        MAX = 3,
+    }
+
+    public static GameManager? instance;
+    private static int currentMineIndex;
+
+    public static event Action<int>? OnUnlockRoom;
+    public static event Action? OnChangUpgradeType;
+    public static event Action? OnPopupChange;
+    public static event Action? OnChangeDay;
+    public static event Action? OnUpdateRoomValue;
+    public static event Action? OnBoostGunChange;
+    public static event Action<object>? OnChangeManager;
+    public static event Action<int>? OnRemoveManager;
+    public static event Action? OnResetMine;
+    public static event Action<string, double>? OnActionTrigger;
+    public static event Action<Constant.SKILL_TYPE>? OnUpgradeResetSkill;
+
+    // Packs every player has had from the first start; the parts that read them treat them as enabled.
+    public bool isDogPack = true, isStartPack = true, isMermaidPack = true, isAdvancePack = true, isAutoPack = true,
+        isSantaPack = true, isGirlPack1 = true, isGirlPack2 = true, isGirlPack3 = true;
+    public int gunPackLevel = 3;
+
+    public readonly List<SceneObject> currentPopup = new();
+    public SceneObject? currentView;
+    public UPGRADE_TYPE upgradeType;
+    public int day;
+    public float valueOnline = 1f, valueOffline = 1f;
+    public readonly List<object> listRequest = new();
+    public Queue<MessageGame>? listMess;
+    public float tmpTimeCount;
+    public DateTime timeStartOffline;
+    public bool isLoading;
+    public Engine.Timing.Sequence? changescene;
+    public int roomIDAssign = -1;
+
+    /// <summary>The scene's references, set by the scene builder before the objects wake.</summary>
+    public GameScreen screen = null!;
+
+    /// <summary>The stored current mine, 0 to 3. Values of 10 and more read as the value minus 10.</summary>
+    public static int CurrentMineIndex
+    {
+        get => currentMineIndex < 10 ? currentMineIndex : currentMineIndex - 10;
+        set
+        {
+            if (value == currentMineIndex)
+            {
+                return;
+            }
+            currentMineIndex = value;
+            Constant.SetIntPref("mine_index", value);
+            Constant.SavePrefs();
+        }
+    }
+
+    public UPGRADE_TYPE UpgradeType => upgradeType;
+
+    protected override void Awake()
+    {
+        instance = this;
+        CurrentMineIndex = Constant.GetIntPref("mine_index", 0);
+        ShowVang();
+        ShowTien();
+        Day = Constant.GetIntPref("EventDay" + CurrentMineIndex, 1);
+        LoadMineArtwork();
+        upgradeType = (UPGRADE_TYPE)Math.Clamp(Constant.GetIntPref("UpgradeType", 0), 0, 3);
+        screen.textUpgradeType.Content = upgradeType.ToString();
+        LoadEventTime();
+        canActiveEvent = Constant.GetIntPref("RoomState" + (Constant.START_ROOM[CurrentMineIndex] + Constant.START_EVENT_INDEX), 0) > RoomStateClose;
+        if (canActiveEvent)
+        {
+            EventCoundownProcess();
+        }
+        currentView = screen.listMineView.Count > 0 ? screen.listMineView[0] : null;
+        currentPopup.Clear();
+        SoundManager.PlayMusic("Bg");
+        valueOnline = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+        valueOffline = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_OFFLINE);
+        listRequest.Clear();
+        Constant.LogFirebaseEvent("seasion_action", new[]
+        {
+            new KeyValuePair<string, object>("screen", "mine"),
+            new KeyValuePair<string, object>("first_seasion", Constant.GetIntPref("session_count", 0) < 2 ? 1 : 0),
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        VangManager.OnVangChanged += ShowVang;
+        VangManager.OnTienChanged += ShowTien;
+        OnUnlockRoom += HandleUnlockRoom;
+    }
+
+    protected override void OnDisable()
+    {
+        VangManager.OnVangChanged -= ShowVang;
+        VangManager.OnTienChanged -= ShowTien;
+        OnUnlockRoom -= HandleUnlockRoom;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        InitCurrentMine();
+        CacurlateOfflineTime();
+        InitDailyReward();
+    }
+
+    protected override void Update()
+    {
+        UpdateMonsterFight();
+        UpdateUpgradeTexts();
+        if (Runtime.Input.BackReleased)
+        {
+            OnBackKey();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Runtime.Scenes.ActiveScene.Name == "SceneMap")
+        {
+            return;
+        }
+        if (paused)
+        {
+            timeStartOffline = Runtime.Clock.Now;
+            SaveOfflineTime();
+            ScheduleNotifications();
+        }
+        else
+        {
+            CacurlateOfflineTime();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        timeStartOffline = Runtime.Clock.Now;
+        SaveOfflineTime();
+    }
+
+    /// <summary>The upgrade-amount button: X1 → X10 → X50 → MAX → X1.</summary>
+    public void OnChangeUpgradeTypeClick()
+    {
+        upgradeType = upgradeType == UPGRADE_TYPE.MAX ? UPGRADE_TYPE.X1 : upgradeType + 1;
+        screen.textUpgradeType.Content = upgradeType.ToString();
+        OnChangUpgradeType?.Invoke();
+        Constant.SetIntPref("UpgradeType", (int)upgradeType);
+        SoundManager.PlaySound("click");
+    }
+
+    private void ShowVang()
+    {
+        if (VangManager.Existing is { } vang)
+        {
+            screen.textTotalVang.Content = Constant.ToDoubleString(vang.GetVang());
+        }
+    }
+
+    private void ShowTien()
+    {
+        if (VangManager.Existing is { } vang)
+        {
+            screen.textTotalTien.Content = vang.TotalTien.ToString(Constant.integerFormat, System.Globalization.CultureInfo.CurrentCulture);
+        }
+    }
+
+    private void LoadMineArtwork()
+    {
+        var mine = CurrentMineIndex;
+        if (screen.imgMine is { } picture)
+        {
+            picture.Sprite = SpriteNames.MinePicturePrefix + mine;
+        }
+        if (screen.bgTree is { } tree)
+        {
+            tree.Sprite = SpriteNames.MineTreePrefix + mine;
+        }
+    }
+
+    private void HandleUnlockRoom(int room)
+    {
+        var mine = CurrentMineIndex;
+        if (!canActiveEvent && room >= Constant.START_ROOM[mine] + Constant.START_EVENT_INDEX)
+        {
+            ActiveTimeEvent();
+        }
+        if (room > 2 && !Constant.GetBoolPref("manager_tut", false))
+        {
+            StartManagerTut();
+        }
+    }
+
+    // Raisers, so other parts announce through the game manager's events.
+    public static void RaiseUnlockRoom(int room) => OnUnlockRoom?.Invoke(room);
+    public static void RaiseChangUpgradeType() => OnChangUpgradeType?.Invoke();
+    public static void RaisePopupChange() => OnPopupChange?.Invoke();
+    public static void RaiseUpdateRoomValue() => OnUpdateRoomValue?.Invoke();
+    public static void RaiseBoostGunChange() => OnBoostGunChange?.Invoke();
+    public static void RaiseChangeManager(object manager) => OnChangeManager?.Invoke(manager);
+    public static void RaiseRemoveManager(int room) => OnRemoveManager?.Invoke(room);
+    public static void RaiseResetMine() => OnResetMine?.Invoke();
+    public static void RaiseActionTrigger(string action, double value) => OnActionTrigger?.Invoke(action, value);
+    public static void RaiseUpgradeResetSkill(Constant.SKILL_TYPE type) => OnUpgradeResetSkill?.Invoke(type);
+
+    /// <summary>Forgets every handler; a test or a new run starts with none.</summary>
+    internal static void ResetStatics()
+    {
+        OnUnlockRoom = null;
+        OnChangUpgradeType = null;
+        OnPopupChange = null;
+        OnChangeDay = null;
+        OnUpdateRoomValue = null;
+        OnBoostGunChange = null;
+        OnChangeManager = null;
+        OnRemoveManager = null;
+        OnResetMine = null;
+        OnActionTrigger = null;
+        OnUpgradeResetSkill = null;
+        currentMineIndex = 0;
+        instance = null;
+    }
+
+    // The stored state number above which a room has opened (rooms define the states).
+    private const int RoomStateClose = 2;
+
+}

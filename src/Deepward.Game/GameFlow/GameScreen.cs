@@ -1,0 +1,39 @@
+using Deepward.Engine.Interface;
+using Deepward.Engine.World;
+
+namespace Deepward.Game.GameFlow;
+
+/// <summary>The game scene's shared views, texts and popups that other parts reach through the game manager.
+/// The scene builder fills it; views that later parts fill start as empty containers.</summary>
+public sealed class GameScreen
+{
+    public SceneObject canvas = null!;
+    public SceneObject viewArea = null!;
+    public List<SceneObject> listMineView = new();
+    public List<UI.BottomButton> listButtonView = new();
+
+    public Text textTotalVang = null!;
+    public Text textTotalTien = null!;
+    public Text textUpgradeType = null!;
+    public Text textDay = null!;
+    public Text? textCountDown;
+
+    public SceneObject popupManager = null!;
+    public SceneObject popupShop = null!;
+    public SceneObject resetView = null!;
+    public SceneObject mapView = null!;
+    public SceneObject? monsterView;
+    public SceneObject? tutorialView;
+    public SceneObject? loadingView;
+    public SceneObject? btChest;
+    public Animator blackEffect = null!;
+    public PopupConfirm popupConfirm = null!;
+
+    /// <summary>Parent of floating texts and flying coins, above every view.</summary>
+    public SceneObject textView = null!;
+    public SceneObject requestView = null!;
+    public SceneObject coinIcon = null!;
+    public SceneObject cashIcon = null!;
+    public Image? imgMine;
+    public Image? bgTree;
+}

@@ -1,0 +1,16 @@
+namespace Deepward.Game.GameFlow;
+
+/// <summary>
+/// The game keeps its singletons and event lists in statics, as its parts expect. A new run in the same
+/// process (a test, a restore) starts from a clean slate through here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        GameManager.ResetStatics();
+        VangManager.ClearEvents();
+        SoundManager.Reset();
+        CustomLocalization.Reset();
+    }
+}

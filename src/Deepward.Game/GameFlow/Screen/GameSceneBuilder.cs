@@ -1,0 +1,201 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.World;
+using Deepward.Game.Rooms.Effects;
+using static Deepward.Game.GameFlow.Screen.UiBuilder;
+
+namespace Deepward.Game.GameFlow.Screen;
+
+/// <summary>
+/// Declares the game scene: the camera, the currencies and the game manager, the top bar, the views behind
+/// the tab bar, the tab bar, the shared popups and the overlays, and the pooled floating texts and effects.
+/// </summary>
+internal static class GameSceneBuilder
+{
+    public const float TopBarHeight = 124f;
+    public const float BottomBarHeight = 132f;
+
+    private static readonly Color32 Gold = new(255, 214, 90);
+    private static readonly Color32 Cream = new(255, 244, 222);
+
+    public static void Build(Engine.Scenes.Scene scene)
+    {
+        var runtime = GameRuntime.Current;
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera2D>().OrthographicSize = 6.4f;
+
+        runtime.CreateObject("Languagemanager").AddComponent<Languagemanager>();
+        runtime.CreateObject("VangManager").AddComponent<VangManager>();
+
+        var screen = new GameScreen();
+        BuildMainCanvas(runtime, screen);
+        BuildOverlayCanvas(runtime, screen);
+        RegisterPools(runtime);
+
+        var manager = runtime.CreateObject("GameManager");
+        manager.AddComponent(new GameManager { screen = screen });
+    }
+
+    private static void BuildMainCanvas(GameRuntime runtime, GameScreen screen)
+    {
+        var canvas = runtime.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Fill();
+        screen.canvas = canvas;
+
+        // The views sit between the two bars; only the mine view shows at start.
+        var views = Element(canvas, "Views", Fill(0, BottomBarHeight - 10, 0, TopBarHeight - 10));
+        screen.viewArea = views;
+        var mineView = Element(views, "MineView", Fill());
+        screen.imgMine = Picture(mineView, "MinePicture", SpriteNames.MinePicturePrefix + "0", Fill());
+        screen.bgTree = Picture(mineView, "Tree", SpriteNames.MineTreePrefix + "0", Strip(1, 220));
+        screen.listMineView.Add(mineView);
+        screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
+        screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
+        screen.resetView = MakeTabView(views, "ResetView", "tab_reset");
+        screen.mapView = MakeTabView(views, "MapView", "tab_map");
+
+        BuildTopBar(canvas, screen);
+        BuildBottomBar(canvas, screen);
+    }
+
+    private static SceneObject MakeTabView(SceneObject parent, string name, string titleKey)
+    {
+        var view = Element(parent, name, Fill());
+        Picture(view, "Background", SpriteNames.PanelDark, Fill(12, 12, 12, 12)).RaycastTarget = true;
+        var title = Label(view, "Title", titleKey, 40, Strip(1, 80, -24), color: Gold);
+        title.Owner.AddComponent(new UICustomLocalize { key = titleKey });
+        view.AddComponent<TabView>();
+        view.SetActive(false);
+        return view;
+    }
+
+    private static void BuildTopBar(SceneObject canvas, GameScreen screen)
+    {
+        var bar = Picture(canvas, "TopBar", SpriteNames.TopBar, Strip(1, TopBarHeight)).Owner;
+        bar.GetComponent<Image>()!.RaycastTarget = true;
+
+        var goldPill = Picture(bar, "Gold", SpriteNames.CurrencyPill, At(0, 1, 16, -14, 250, 60)).Owner;
+        screen.coinIcon = Picture(goldPill, "CoinIcon", SpriteNames.IconCoin, At(0, 0.5f, -6, 0, 64, 64)).Owner;
+        screen.textTotalVang = Label(goldPill, "Amount", "75", 34, Fill(62, 0, 12, 0), TextAlign.MIDDLE_LEFT, Cream);
+
+        var cashPill = Picture(bar, "Cash", SpriteNames.CurrencyPill, At(0, 1, 290, -14, 230, 60)).Owner;
+        screen.cashIcon = Picture(cashPill, "CashIcon", SpriteNames.IconCash, At(0, 0.5f, -6, 0, 64, 64)).Owner;
+        screen.textTotalTien = Label(cashPill, "Amount", "0", 34, Fill(62, 0, 12, 0), TextAlign.MIDDLE_LEFT, Cream);
+
+        var dayPill = Picture(bar, "Day", SpriteNames.CurrencyPill, At(0, 0, 16, 8, 170, 40)).Owner;
+        Picture(dayPill, "DayIcon", SpriteNames.IconDay, At(0, 0.5f, 4, 0, 36, 36));
+        screen.textDay = Label(dayPill, "DayText", "Day 1", 24, Fill(44, 0, 8, 0), TextAlign.MIDDLE_LEFT, Gold);
+
+        var upgrade = ButtonWith(bar, "UpgradeType", SpriteNames.ButtonYellow, At(1, 1, -16, -14, 150, 72),
+            () => GameManager.instance?.OnChangeUpgradeTypeClick());
+        screen.textUpgradeType = Label(upgrade.Owner, "Label", "X1", 36, Fill(), color: new Color32(80, 42, 10), outline: false);
+    }
+
+    private static readonly (BottomButton.TAB tab, string icon, string key)[] Tabs =
+    {
+        (BottomButton.TAB.MANAGER, SpriteNames.TabManager, "tab_manager"),
+        (BottomButton.TAB.CHEST, SpriteNames.TabShop, "tab_shop"),
+        (BottomButton.TAB.MINE, SpriteNames.TabMine, "tab_mine"),
+        (BottomButton.TAB.RESET, SpriteNames.TabReset, "tab_reset"),
+        (BottomButton.TAB.MAP, SpriteNames.TabMap, "tab_map"),
+    };
+
+    private static void BuildBottomBar(SceneObject canvas, GameScreen screen)
+    {
+        var bar = Picture(canvas, "BottomBar", SpriteNames.BottomBar, Strip(0, BottomBarHeight)).Owner;
+        bar.GetComponent<Image>()!.RaycastTarget = true;
+        var width = 720f / Tabs.Length;
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var (tab, icon, key) = Tabs[i];
+            var tabObj = Element(bar, "Tab" + tab, At(0, 0.5f, i * width + 4, 0, width - 8, BottomBarHeight - 16));
+            var background = tabObj.AddComponent<Image>();
+            background.Sprite = SpriteNames.Tab;
+            var button = tabObj.AddComponent<Button>();
+            button.PressScale = true;
+            var iconImage = Picture(tabObj, "Icon", icon, At(0.5f, 1, 0, -8, 72, 72));
+            var label = Label(tabObj, "Label", key, 20, Strip(0, 30, 6), color: Cream);
+            label.Owner.AddComponent(new UICustomLocalize { key = key });
+            var anim = tabObj.AddComponent<Animator>();
+            anim.DefineState("normal", 0.2f).DefineState("select", 0.25f);
+            var bottom = tabObj.AddComponent(new BottomButton { buttonType = tab, anim = anim, iconTab = iconImage });
+            tabObj.AddComponent(new TabLook { anim = anim, background = background, icon = iconImage.Rect! });
+            button.Clicked += bottom.OnClick;
+            screen.listButtonView.Add(bottom);
+        }
+    }
+
+    private static void BuildOverlayCanvas(GameRuntime runtime, GameScreen screen)
+    {
+        var canvas = runtime.CreateObject("OverlayCanvas");
+        canvas.AddComponent<Canvas>().Order = 10;
+        canvas.AddComponent<UiRect>().Fill();
+
+        screen.requestView = Element(canvas, "RequestView", Fill());
+        screen.textView = Element(canvas, "TextView", Fill());
+        screen.popupConfirm = BuildConfirm(canvas);
+
+        var black = Element(canvas, "BlackEffect", Fill());
+        var image = black.AddComponent<Image>();
+        image.Sprite = SpriteNames.Black;
+        image.Color = Color32.Black.WithAlpha(0f);
+        var anim = black.AddComponent<Animator>();
+        anim.DefineState("BlackShow", 0.3f).DefineState("BlackHide", 0.6f);
+        black.AddComponent(new FadeOverlay { anim = anim, image = image });
+        screen.blackEffect = anim;
+        black.SetActive(false);
+    }
+
+    private static PopupConfirm BuildConfirm(SceneObject canvas)
+    {
+        var root = Element(canvas, "PopupConfirm", Fill());
+        var shade = root.AddComponent<Image>();
+        shade.Sprite = SpriteNames.Shade;
+        shade.Color = new Color32(0, 0, 0, 150);
+        var panel = Picture(root, "Panel", SpriteNames.Panel, At(0.5f, 0.5f, 0, 0, 600, 420)).Owner;
+        var title = Label(panel, "Title", "", 40, Strip(1, 80, -28), color: new Color32(110, 58, 20), outline: false);
+        var message = Label(panel, "Message", "", 30, Fill(40, 130, 40, 110), color: new Color32(70, 44, 24), outline: false);
+        var yes = ButtonWith(panel, "Yes", SpriteNames.ButtonGreen, At(0.5f, 0, 130, 40, 220, 84), () => { });
+        Label(yes.Owner, "Label", "Yes", 34, Fill()).Owner.AddComponent(new UICustomLocalize { key = "Yes" });
+        var no = ButtonWith(panel, "No", SpriteNames.ButtonRed, At(0.5f, 0, -130, 40, 220, 84), () => { });
+        Label(no.Owner, "Label", "No", 34, Fill()).Owner.AddComponent(new UICustomLocalize { key = "No" });
+        var popup = root.AddComponent(new PopupConfirm { textTitle = title, textMessage = message, btYes = yes, btNo = no });
+        popup.Register();
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static void RegisterPools(GameRuntime runtime)
+    {
+        var ui = runtime.Pools["UI"];
+        ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
+        ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));
+        var game = runtime.Pools["GamePool"];
+        game.Register(SpriteNames.TapEffect, r => MakeEffect(r, SpriteNames.TapEffect, 0.4f, 0.8f));
+        game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
+    }
+
+    private static SceneObject MakeFloatingText(GameRuntime runtime, string name, float size)
+    {
+        var obj = runtime.CreateObject(name);
+        obj.AddComponent<UiRect>().At(0.5f, 0.5f, 0, 0, 600, 90);
+        var text = obj.AddComponent<Text>();
+        text.FontSize = size;
+        text.Outline = true;
+        obj.AddComponent(new TextDamage { textDisplay = text });
+        return obj;
+    }
+
+    private static SceneObject MakeEffect(GameRuntime runtime, string effect, float duration, float scale)
+    {
+        var obj = runtime.CreateObject(effect);
+        var particles = obj.AddComponent<ParticleEffect>();
+        particles.Effect = effect;
+        particles.Duration = duration;
+        particles.Scale = scale;
+        obj.AddComponent(new AutoRecycle { poolName = "GamePool", time = duration });
+        return obj;
+    }
+}

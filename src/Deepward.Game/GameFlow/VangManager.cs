@@ -1,0 +1,176 @@
+namespace Deepward.Game.GameFlow;
+
+/// <summary>
+/// The player's three currencies — gold (Vang), cash (Tien) and medals (HuyChuong) — with their change
+/// events, the total profit and lifetime medals, and the one-second tick that adds the income of the
+/// mines not on screen. Every gold amount goes through here.
+/// </summary>
+public sealed class VangManager : Behaviour
+{
+    private static VangManager? instance;
+
+    public static event Action? OnVangChanged;
+    public static event Action? OnTienChanged;
+    public static event Action? OnHuyChuongChanged;
+
+    public double totalVang;
+    public double lastVang;
+    public double totalThuNhap;
+    public int totalTien = -1;
+    public double totalHuyChuong = -1;
+    public double allHuyChuong;
+    public double vangPerSec;
+
+    private readonly Engine.Timing.WaitSeconds oneSecond = new(1f);
+
+    /// <summary>The instance of the loaded scene; made (and loaded) on first use when the scene has none.</summary>
+    public static VangManager GetInstance()
+    {
+        if (instance is { Owner.IsDestroyed: false })
+        {
+            return instance;
+        }
+        var runtime = GameRuntime.Current;
+        return runtime.CreateObject("VangManager").AddComponent<VangManager>();
+    }
+
+    /// <summary>The instance if one exists, without creating one.</summary>
+    public static VangManager? Existing => instance is { Owner.IsDestroyed: false } ? instance : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        var vangText = Constant.GetStringPref("TotalVang", "75");
+        var profitText = Constant.GetStringPref("TotalProfit", "0");
+        // Loading is no gain: the lifetime total is the stored one.
+        totalHuyChuong = StoredText.ToDouble(Constant.GetStringPref("TotalHuyChuong", "0"), 0);
+        allHuyChuong = StoredText.ToDouble(Constant.GetStringPref("AllHuyChuong", "0"), 0);
+        TotalTien = Constant.GetIntPref("TotalTien", 0);
+        totalVang = StoredText.ToDouble(vangText, 75);
+        totalThuNhap = StoredText.ToDouble(profitText, 0);
+        lastVang = totalVang;
+    }
+
+    protected override void Start()
+    {
+        StartSequence(Tick());
+        UpdateVangPerSecond();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private System.Collections.IEnumerator Tick()
+    {
+        while (true)
+        {
+            totalVang += vangPerSec;
+            totalThuNhap += vangPerSec;
+            if (totalVang != lastVang)
+            {
+                lastVang = totalVang;
+                OnVangChanged?.Invoke();
+                SaveVang();
+            }
+            yield return oneSecond;
+        }
+    }
+
+    public double GetVang() => totalVang;
+
+    /// <summary>Adds gold and profit quietly; the next tick announces and saves it.</summary>
+    public void AddVang(double v)
+    {
+        totalVang += v;
+        totalThuNhap += v;
+    }
+
+    /// <summary>Adds gold and profit and announces it at once.</summary>
+    public void AddVangInstance(double v)
+    {
+        AddVang(v);
+        OnVangChanged?.Invoke();
+    }
+
+    /// <summary>Spends gold when there is enough; false (and nothing changed) otherwise.</summary>
+    public bool SpendVang(double v)
+    {
+        // A price that is not a finite, non-negative number is never charged: a negative price would pay the player.
+        if (!double.IsFinite(v) || v < 0 || v > totalVang)
+        {
+            return false;
+        }
+        totalVang -= v;
+        OnVangChanged?.Invoke();
+        return true;
+    }
+
+    public int TotalTien
+    {
+        get => totalTien;
+        set
+        {
+            if (value == totalTien)
+            {
+                return;
+            }
+            totalTien = value;
+            OnTienChanged?.Invoke();
+            Constant.SetIntPref("TotalTien", totalTien);
+        }
+    }
+
+    public double TotalHuyChuong
+    {
+        get => totalHuyChuong;
+        set
+        {
+            if (value == totalHuyChuong)
+            {
+                return;
+            }
+            if (value > totalHuyChuong && totalHuyChuong >= 0)
+            {
+                allHuyChuong += value - totalHuyChuong;
+                Constant.SetStringPref("AllHuyChuong", StoredText.FromDouble(allHuyChuong));
+            }
+            totalHuyChuong = value;
+            OnHuyChuongChanged?.Invoke();
+            Constant.SetStringPref("TotalHuyChuong", StoredText.FromDouble(totalHuyChuong));
+        }
+    }
+
+    public double AllHuyChuong => allHuyChuong;
+
+    public double TotalProfit => totalThuNhap;
+
+    public void SaveVang()
+    {
+        Constant.SetStringPref("TotalVang", StoredText.FromDouble(totalVang));
+        Constant.SetStringPref("TotalProfit", StoredText.FromDouble(totalThuNhap));
+    }
+
+    /// <summary>A mine reset keeps a tenth of the gold (the single-precision 0.1, as saves expect).</summary>
+    public void ResetVang()
+    {
+        totalVang *= 0.1f;
+        UpdateVangPerSecond();
+        OnVangChanged?.Invoke();
+        SaveVang();
+    }
+
+    public void UpdateVangPerSecond() => vangPerSec = GameManager.UpdateVangPerSecond();
+
+    /// <summary>Drops every handler (a new scene registers its own).</summary>
+    internal static void ClearEvents()
+    {
+        OnVangChanged = null;
+        OnTienChanged = null;
+        OnHuyChuongChanged = null;
+    }
+}

@@ -1,0 +1,102 @@
+using Deepward.Engine.Interface;
+using Deepward.Engine.World;
+
+namespace Deepward.Game.UI;
+
+/// <summary>One tab of the bottom bar. Tabs stay greyed until the tutorial episode (or the day) that opens them.</summary>
+public sealed class BottomButton : Behaviour
+{
+    public enum TAB
+    {
+        MANAGER = 0,
+        CHEST = 1,
+        MINE = 2,
+        RESET = 3,
+        MAP = 4,
+    }
+
+    public static BottomButton? current;
+
+    public TAB buttonType;
+    public Animator anim = null!;
+    public Image iconTab = null!;
+    public bool canClick;
+
+    private static readonly Color32 Greyed = new(80, 80, 80, 255);
+
+    protected override void Start()
+    {
+        if (buttonType == TAB.MINE)
+        {
+            current = this;
+            anim.Play("select", 0.3f);
+            canClick = true;
+        }
+        else
+        {
+            anim.Play("normal");
+            canClick = buttonType is TAB.RESET or TAB.MAP
+                ? Constant.GetBoolPref("reset_tut", false) || (GameManager.instance?.Day ?? 1) > 2
+                : Constant.GetBoolPref("manager_tut", false);
+        }
+        if (!canClick)
+        {
+            iconTab.Color = Greyed;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    public void OnClick()
+    {
+        var game = GameManager.instance;
+        if (!canClick)
+        {
+            var first = buttonType is TAB.MAP or TAB.MINE ? "Beat 4th wave of enemy" : "Beat 1 wave of enemy";
+            game?.ShowMessage(CustomLocalization.Get(first).TrimEnd() + "\n" + CustomLocalization.Get("to unlock the feature.").TrimEnd());
+            return;
+        }
+        if (current != this)
+        {
+            current?.anim.Play("normal");
+            current = this;
+            anim.Play("select");
+            game?.OnChangeScene((int)buttonType);
+            SoundManager.PlaySound("click");
+        }
+        if (current?.buttonType == TAB.MINE)
+        {
+            ScrollToAttack();
+        }
+    }
+
+    public void OnButtonClick()
+    {
+        if (buttonType == TAB.MINE)
+        {
+            ScrollToAttack();
+        }
+    }
+
+    public void ActiveButton()
+    {
+        canClick = true;
+        iconTab.Color = Color32.White;
+    }
+
+    public void OnEnableImg()
+    {
+        canClick = true;
+        iconTab.Owner.SetActive(true);
+        iconTab.Color = Color32.White;
+    }
+
+    // The scroll to the attacked room arrives with the monster attack.
+    private static void ScrollToAttack() { }
+}

@@ -1,0 +1,113 @@
+using Deepward.Engine.Core;
+using Deepward.Engine.Input;
+using Deepward.Engine.Platform;
+using Deepward.Engine.Preferences;
+using Deepward.Engine.Resources;
+using Deepward.Game.GameFlow;
+
+namespace Deepward.Game.Tests.Fixtures;
+
+/// <summary>
+/// The game as a player meets it, headless: the real preference store in a temporary data folder,
+/// the shipped assets, a device clock that stands still until moved, a seeded random source and a
+/// fixed 60 Hz frame step. <see cref="Restart"/> quits and starts again on the same data folder.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const double Step = 1.0 / 60.0;
+
+    private SqlitePreferenceStore store;
+
+    public GameWorld(string? dataFolder = null, DateTime? start = null)
+    {
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("deepward-test-").FullName;
+        Clock = new ManualClock(start ?? new DateTime(2026, 6, 1, 9, 0, 0));
+        Platform = new HeadlessPlatform();
+        Audio = new SilentAudio();
+        store = SqlitePreferenceStore.Open(DataFolder);
+        Runtime = MakeRuntime();
+    }
+
+    public string DataFolder { get; }
+    public ManualClock Clock { get; }
+    public HeadlessPlatform Platform { get; private set; }
+    public SilentAudio Audio { get; private set; }
+    public GameRuntime Runtime { get; private set; }
+    public IPreferenceStore Store => store;
+
+    public static string AssetsFolder => FolderTextResources.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found");
+
+    /// <summary>Registers the game's scenes and loads the game scene.</summary>
+    public GameWorld StartGame()
+    {
+        GameBootstrap.Start(Runtime);
+        Frames(2);
+        return this;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Frame(Step);
+        }
+    }
+
+    public void Seconds(double seconds)
+    {
+        var end = Runtime.Time.TimeAsDouble + seconds - 1e-9;
+        while (Runtime.Time.TimeAsDouble < end)
+        {
+            Runtime.Frame(Step);
+        }
+    }
+
+    public void Frame(InputFrame input) => Runtime.Frame(Step, input);
+
+    /// <summary>Presses and releases the back key.</summary>
+    public void Back()
+    {
+        Runtime.Frame(Step, new InputFrame(default, false, true, 0));
+        Runtime.Frame(Step);
+    }
+
+    /// <summary>Quits the game (saving) and starts it again on the same data folder.</summary>
+    public GameWorld Restart()
+    {
+        Runtime.ApplicationQuit();
+        store.Dispose();
+        GameStatics.Reset();
+        store = SqlitePreferenceStore.Open(DataFolder);
+        Platform = new HeadlessPlatform();
+        Audio = new SilentAudio();
+        Runtime = MakeRuntime();
+        return StartGame();
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        GameStatics.Reset();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private GameRuntime MakeRuntime()
+    {
+        GameStatics.Reset();
+        return new GameRuntime(new RuntimeServices
+        {
+            Preferences = store,
+            Clock = Clock,
+            Random = new SeededRandom(1234),
+            Resources = new FolderTextResources(AssetsFolder),
+            Platform = Platform,
+            Audio = Audio,
+        });
+    }
+}
