@@ -6,8 +6,11 @@ namespace Deepward.Game.GameFlow;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>Name of the scene the game starts in.</summary>
-    public const string FirstScene = "SceneGame";
+    /// <summary>The game scene: the mine, the tab bar and everything played.</summary>
+    public const string GameScene = "SampleScene";
+
+    /// <summary>Name of the scene the app starts in.</summary>
+    public const string FirstScene = GameScene;
 
     /// <summary>Registers the game's scenes on the runtime and loads the first one immediately.</summary>
     public static void Start(GameRuntime runtime, string? firstScene = null)
@@ -19,6 +22,6 @@ public static class GameBootstrap
     /// <summary>Registers the scenes without loading one.</summary>
     public static void Install(GameRuntime runtime)
     {
-        runtime.Scenes.Register(FirstScene, Screen.GameSceneBuilder.Build);
+        runtime.Scenes.Register(GameScene, Screen.GameSceneBuilder.Build);
     }
 }

@@ -37,10 +37,10 @@ public sealed class GameWorld : IDisposable
 
     public static string AssetsFolder => FolderTextResources.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found");
 
-    /// <summary>Registers the game's scenes and loads the game scene.</summary>
+    /// <summary>Registers the game's scenes and loads the game scene straight away (no splash, no loading bar).</summary>
     public GameWorld StartGame()
     {
-        GameBootstrap.Start(Runtime);
+        GameBootstrap.Start(Runtime, GameBootstrap.GameScene);
         Frames(2);
         return this;
     }
