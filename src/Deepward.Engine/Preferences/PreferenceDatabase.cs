@@ -12,9 +12,9 @@ namespace Deepward.Engine.Preferences;
 internal sealed class PreferenceDatabase : IDisposable
 {
     /// <summary>The schema this build reads and writes. A migration from an older number goes here.</summary>
-    public const int SCHEMA_VERSION = 1;
+    public const int SchemaVersion = 1;
 
-    private const string CREATE_SCHEMA = """
+    private const string CreateSchemaSql = """
         CREATE TABLE meta (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;
         CREATE TABLE preferences (
             key TEXT PRIMARY KEY NOT NULL,
@@ -26,7 +26,7 @@ internal sealed class PreferenceDatabase : IDisposable
         """;
 
     // Numbered parameters: the raw statement binds them by position.
-    private const string UPSERT = """
+    private const string UpsertSql = """
         INSERT INTO preferences (key, kind, int_value, float_value, text_value)
         VALUES (?1, ?2, ?3, ?4, ?5)
         ON CONFLICT (key) DO UPDATE SET
@@ -45,7 +45,7 @@ internal sealed class PreferenceDatabase : IDisposable
         var compiled = new List<PreparedStatement>(3);
         try
         {
-            compiled.Add(new PreparedStatement(connection, UPSERT));
+            compiled.Add(new PreparedStatement(connection, UpsertSql));
             compiled.Add(new PreparedStatement(connection, "DELETE FROM preferences WHERE key = ?1"));
             compiled.Add(new PreparedStatement(connection, "DELETE FROM preferences"));
         }
@@ -176,8 +176,8 @@ internal sealed class PreferenceDatabase : IDisposable
             using var transaction = connection.BeginTransaction();
             using var create = connection.CreateCommand();
             create.Transaction = transaction;
-            create.CommandText = CREATE_SCHEMA;
-            create.Parameters.AddWithValue("$schema", SCHEMA_VERSION.ToString(CultureInfo.InvariantCulture));
+            create.CommandText = CreateSchemaSql;
+            create.Parameters.AddWithValue("$schema", SchemaVersion.ToString(CultureInfo.InvariantCulture));
             create.ExecuteNonQuery();
             transaction.Commit();
         }
@@ -193,7 +193,7 @@ internal sealed class PreferenceDatabase : IDisposable
         {
             throw new UnreadablePreferencesException($"its schema version is unreadable ({text ?? "missing"})");
         }
-        if (version > SCHEMA_VERSION)
+        if (version > SchemaVersion)
         {
             throw new UnreadablePreferencesException($"it was written by a newer version of Deepward (schema {version})");
         }

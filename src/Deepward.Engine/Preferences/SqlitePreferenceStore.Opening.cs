@@ -20,7 +20,7 @@ public sealed partial class SqlitePreferenceStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
-        var store = new SqlitePreferenceStore(Path.Combine(folder, FILE_NAME));
+        var store = new SqlitePreferenceStore(Path.Combine(folder, FileName));
         store.OpenDatabase(folder, clock ?? new SystemClock());
         return store;
     }
@@ -53,7 +53,7 @@ public sealed partial class SqlitePreferenceStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            KeepInMemory(folder, $"{FILE_NAME} cannot be read ({failure.Message}) nor moved aside ({error.Message})");
+            KeepInMemory(folder, $"{FileName} cannot be read ({failure.Message}) nor moved aside ({error.Message})");
             return;
         }
         Log.Error($"Preferences: {DatabasePath} could not be read ({failure.Message}); kept it as {aside} and started with fresh preferences.");

@@ -14,16 +14,16 @@ namespace Deepward.Engine.Preferences;
 public sealed partial class SqlitePreferenceStore : MemoryPreferenceStore, IFlushingPreferenceStore, IDisposable
 {
     /// <summary>The name of the database file inside the data folder.</summary>
-    public const string FILE_NAME = "prefs.db";
+    public const string FileName = "prefs.db";
 
     /// <summary>Seconds between scheduled flushes unless <see cref="FlushInterval"/> says otherwise.</summary>
-    public const double DEFAULT_FLUSH_INTERVAL = 3;
+    public const double DefaultFlushInterval = 3;
 
     // Changes taken from the map but not yet on disk: kept here until a flush succeeds. A null entry is a deletion.
     private readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
     private bool pendingClearAll;
     private PreferenceDatabase? database;
-    private double flushInterval = DEFAULT_FLUSH_INTERVAL;
+    private double flushInterval = DefaultFlushInterval;
     private double lastFlushAt;
     private double lastSeenTime;
     private int failedFlushes;
@@ -49,7 +49,7 @@ public sealed partial class SqlitePreferenceStore : MemoryPreferenceStore, IFlus
     public double FlushInterval
     {
         get => flushInterval;
-        set => flushInterval = double.IsFinite(value) && value >= 0 ? value : DEFAULT_FLUSH_INTERVAL;
+        set => flushInterval = double.IsFinite(value) && value >= 0 ? value : DefaultFlushInterval;
     }
 
     /// <summary>Whether some change is still waiting to be written.</summary>

@@ -8,41 +8,41 @@ namespace Deepward.Engine.Tests.Preferences;
 /// </summary>
 internal static class CrashChild
 {
-    public const string COMMAND = "preference-crash-child";
+    public const string Command = "preference-crash-child";
 
     /// <summary>Saves the first batch, then writes a second one that is never flushed, then waits to be killed.</summary>
-    public const string UNFLUSHED = "unflushed";
+    public const string Unflushed = "unflushed";
 
     /// <summary>Saves the first batch, then saves round after round of the same keys until it is killed.</summary>
-    public const string FLUSHING = "flushing";
+    public const string Flushing = "flushing";
 
-    public const string FLUSHED_LINE = "flushed";
-    public const string READY_LINE = "ready to be killed";
-    public const int BATCH = 300;
-    public const int ROUND_KEYS = 100;
+    public const string FlushedLine = "flushed";
+    public const string ReadyLine = "ready to be killed";
+    public const int Batch = 300;
+    public const int RoundKeys = 100;
 
     public static int Run(string mode, string folder)
     {
         var store = SqlitePreferenceStore.Open(folder);
         WriteFirstBatch(store);
         store.Save();
-        Console.WriteLine(FLUSHED_LINE);
+        Console.WriteLine(FlushedLine);
         switch (mode)
         {
-            case UNFLUSHED:
-                for (var i = 0; i < BATCH; i++)
+            case Unflushed:
+                for (var i = 0; i < Batch; i++)
                 {
                     store.SetInt("int" + i, -1);
                     store.SetString("late" + i, "never flushed");
                 }
-                Console.WriteLine(READY_LINE);
+                Console.WriteLine(ReadyLine);
                 Console.ReadLine();
                 return 1;
-            case FLUSHING:
+            case Flushing:
                 var first = store.GetInt("last_round", 0) + 1;
                 for (var round = first; round < first + 1_000_000; round++)
                 {
-                    for (var k = 0; k < ROUND_KEYS; k++)
+                    for (var k = 0; k < RoundKeys; k++)
                     {
                         store.SetInt("round" + k, round);
                     }
@@ -50,7 +50,7 @@ internal static class CrashChild
                     store.Save();
                     if (round == first)
                     {
-                        Console.WriteLine(READY_LINE);
+                        Console.WriteLine(ReadyLine);
                     }
                 }
                 return 1;
@@ -61,7 +61,7 @@ internal static class CrashChild
 
     public static void WriteFirstBatch(SqlitePreferenceStore store)
     {
-        for (var i = 0; i < BATCH; i++)
+        for (var i = 0; i < Batch; i++)
         {
             store.SetInt("int" + i, IntValue(i));
             store.SetFloat("float" + i, FloatValue(i));

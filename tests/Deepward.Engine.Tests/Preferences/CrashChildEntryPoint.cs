@@ -8,5 +8,5 @@ namespace Deepward.Engine.Tests.Preferences;
 internal static class CrashChildEntryPoint
 {
     private static int Main(string[] args) =>
-        args is [CrashChild.COMMAND, var mode, var folder] ? CrashChild.Run(mode, folder) : 0;
+        args is [CrashChild.Command, var mode, var folder] ? CrashChild.Run(mode, folder) : 0;
 }

@@ -4,8 +4,8 @@ namespace Deepward.Engine.Tests.Preferences;
 /// The store's tests read the shared log and start child processes; they run on their own, after the
 /// tests that run side by side, so no other test sees their log lines and theirs see no one else's.
 /// </summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class PreferenceFileCollection
 {
-    public const string NAME = "Preference files";
+    public const string Name = "Preference files";
 }

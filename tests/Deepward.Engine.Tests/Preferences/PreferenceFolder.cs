@@ -20,7 +20,7 @@ internal sealed class PreferenceFolder : IDisposable
     public string Path { get; } = System.IO.Path.Combine(
         System.IO.Path.GetTempPath(), "deepward-prefs-" + Guid.NewGuid().ToString("N"));
 
-    public string DatabasePath => System.IO.Path.Combine(Path, SqlitePreferenceStore.FILE_NAME);
+    public string DatabasePath => System.IO.Path.Combine(Path, SqlitePreferenceStore.FileName);
 
     /// <summary>The name a file moved aside at <see cref="Now"/> gets.</summary>
     public string AsidePath => DatabasePath + ".unreadable-20260314092653";

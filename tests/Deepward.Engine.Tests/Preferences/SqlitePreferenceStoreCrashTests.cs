@@ -6,7 +6,7 @@ namespace Deepward.Engine.Tests.Preferences;
 /// A process that dies without closing its store (killed outright, as by a crash or a power-off of the
 /// app) leaves an intact file holding everything it had flushed.
 /// </summary>
-[Collection(PreferenceFileCollection.NAME)]
+[Collection(PreferenceFileCollection.Name)]
 public sealed class SqlitePreferenceStoreCrashTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -17,14 +17,14 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
     [Fact]
     public async Task AKilledProcess_KeepsEveryFlushedKey_AndLosesOnlyWhatWasNotFlushed()
     {
-        await RunChildUntilKilled(CrashChild.UNFLUSHED);
+        await RunChildUntilKilled(CrashChild.Unflushed);
 
         var store = folder.Open();
 
         Assert.Null(store.RecoveryNotice);
         AssertFirstBatch(store);
         Assert.False(store.HasKey("late0"));
-        Assert.Equal(3 * CrashChild.BATCH, store.Count);
+        Assert.Equal(3 * CrashChild.Batch, store.Count);
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
         var lastRound = 0;
         for (var crash = 0; crash < 3; crash++)
         {
-            await RunChildUntilKilled(CrashChild.FLUSHING);
+            await RunChildUntilKilled(CrashChild.Flushing);
 
             var store = folder.Open();
 
@@ -41,7 +41,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
             AssertFirstBatch(store);
             var round = store.GetInt("last_round", 0);
             Assert.True(round > lastRound, $"round {round} after crash {crash} should pass {lastRound}");
-            for (var k = 0; k < CrashChild.ROUND_KEYS; k++)
+            for (var k = 0; k < CrashChild.RoundKeys; k++)
             {
                 Assert.Equal(round, store.GetInt("round" + k, -1));
             }
@@ -52,7 +52,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
 
     private static void AssertFirstBatch(Deepward.Engine.Preferences.SqlitePreferenceStore store)
     {
-        for (var i = 0; i < CrashChild.BATCH; i++)
+        for (var i = 0; i < CrashChild.Batch; i++)
         {
             Assert.Equal(CrashChild.IntValue(i), store.GetInt("int" + i, 0));
             Assert.Equal(CrashChild.FloatValue(i), store.GetFloat("float" + i, 0));
@@ -70,7 +70,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "exec", typeof(CrashChild).Assembly.Location, CrashChild.COMMAND, mode, folder.Path })
+        foreach (var argument in new[] { "exec", typeof(CrashChild).Assembly.Location, CrashChild.Command, mode, folder.Path })
         {
             start.ArgumentList.Add(argument);
         }
@@ -78,8 +78,8 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
         var errors = child.StandardError.ReadToEndAsync();
         try
         {
-            Assert.Equal(CrashChild.FLUSHED_LINE, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
-            Assert.Equal(CrashChild.READY_LINE, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+            Assert.Equal(CrashChild.FlushedLine, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+            Assert.Equal(CrashChild.ReadyLine, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
         }
         catch (Exception) when (child.HasExited)
         {

@@ -4,7 +4,7 @@ using Deepward.Engine.Platform;
 namespace Deepward.Engine.Tests.Preferences;
 
 /// <summary>When changes reach the disk, and what happens when they cannot.</summary>
-[Collection(PreferenceFileCollection.NAME)]
+[Collection(PreferenceFileCollection.Name)]
 public sealed class SqlitePreferenceStoreFlushTests : IDisposable
 {
     private readonly PreferenceFolder folder = new();

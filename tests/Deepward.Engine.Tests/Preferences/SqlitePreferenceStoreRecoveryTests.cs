@@ -3,7 +3,7 @@ using Deepward.Engine.Core;
 namespace Deepward.Engine.Tests.Preferences;
 
 /// <summary>A file that cannot be read is kept beside a fresh one, and the player is told; a good file is never touched.</summary>
-[Collection(PreferenceFileCollection.NAME)]
+[Collection(PreferenceFileCollection.Name)]
 public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
 {
     private readonly PreferenceFolder folder = new();

@@ -3,7 +3,7 @@ using Deepward.Engine.Preferences;
 namespace Deepward.Engine.Tests.Preferences;
 
 /// <summary>What a store holds survives closing and opening it again.</summary>
-[Collection(PreferenceFileCollection.NAME)]
+[Collection(PreferenceFileCollection.Name)]
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly PreferenceFolder folder = new();
