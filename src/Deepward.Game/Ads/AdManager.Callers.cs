@@ -11,7 +11,7 @@ public sealed partial class AdManager
     /// <summary>The string-table key of the notice every other rewarded-video button shows.</summary>
     public const string NotReadyKey = AdTexts.NotReadyKey;
 
-    /// <summary>Shows a short notice to the player; the game points it at its floating message.</summary>
+    /// <summary>Shows a short notice to the player: the game manager's floating message (tests replace it).</summary>
     internal static Action<string> ShowNotice { get; set; } = ShowNoticeOnScreen;
 
     /// <summary>The general "no video yet" notice in the player's language.</summary>
@@ -42,5 +42,13 @@ public sealed partial class AdManager
         }
     }
 
-    private static void ShowNoticeOnScreen(string message) => Log.Info($"Notice: {message}");
+    private static void ShowNoticeOnScreen(string message)
+    {
+        if (GameManager.instance is { } game && !game.Owner.IsDestroyed && game.Runtime == GameRuntime.Current)
+        {
+            game.ShowMessage(message);
+            return;
+        }
+        Log.Info($"Notice with no game screen to show it: {message}");
+    }
 }

@@ -34,7 +34,7 @@ public static class InterstitialPlacements
     /// </summary>
     public static bool IsSwitchedOn(string pos)
     {
-        var config = Ondo_BaseGameData.Instance.forceAdsConfig;
+        var config = Ondo_BaseGameData.Instance.GetConfigForceAds();
         return pos switch
         {
             OFFLINE => config.isForceOfflineMode >= 1,
