@@ -1,0 +1,232 @@
+using Deepward.Engine.Platform;
+using Raylib_cs;
+
+namespace Deepward.Desktop.Audio;
+
+/// <summary>
+/// Plays the synthesised sounds and the music through raylib. Each sound has a few voices, so coins landing
+/// together ring together instead of cutting each other off. A name with no sound is ignored (logged once).
+/// The music streams and must be fed every frame (<see cref="Update"/>).
+/// </summary>
+internal sealed class RaylibAudio : IAudio, IDisposable
+{
+    private const int VoicesPerSound = 4;
+
+    private readonly Dictionary<string, Voices> sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
+    private Music music;
+    private bool hasMusic;
+    private bool musicPlaying;
+
+    private RaylibAudio()
+    {
+    }
+
+    /// <summary>Opens the audio device and loads the sounds; null when there is no device (the game then runs silent).</summary>
+    public static RaylibAudio? TryOpen(SynthesisedAudio audio)
+    {
+        if (!AudioDevice.Likely())
+        {
+            Log.Info("No sound device found; the game runs silent.");
+            return null;
+        }
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("The sound device could not be opened; the game runs silent.");
+            return null;
+        }
+        var player = new RaylibAudio();
+        foreach (var (name, samples) in audio.Sounds)
+        {
+            player.sounds[name] = Voices.Load(samples);
+        }
+        player.LoadMusic(audio.Music);
+        return player;
+    }
+
+    public void PlaySound(string name)
+    {
+        if (sounds.TryGetValue(name, out var voices))
+        {
+            voices.Play();
+        }
+        else
+        {
+            Unknown(name);
+        }
+    }
+
+    public void StopSound(string name)
+    {
+        if (sounds.TryGetValue(name, out var voices))
+        {
+            voices.Stop();
+        }
+    }
+
+    public void PlayMusic(string name)
+    {
+        if (name != MusicSynth.BackgroundMusic || !hasMusic)
+        {
+            Unknown(name);
+            return;
+        }
+        if (!musicPlaying)
+        {
+            Raylib.PlayMusicStream(music);
+            musicPlaying = true;
+        }
+    }
+
+    public void StopMusic(string name)
+    {
+        if (name == MusicSynth.BackgroundMusic && musicPlaying)
+        {
+            Raylib.StopMusicStream(music);
+            musicPlaying = false;
+        }
+    }
+
+    /// <summary>Feeds the music stream; call once per frame.</summary>
+    public void Update()
+    {
+        if (musicPlaying)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in sounds.Values)
+        {
+            voices.Unload();
+        }
+        sounds.Clear();
+        if (hasMusic)
+        {
+            Raylib.UnloadMusicStream(music);
+            hasMusic = false;
+        }
+        Raylib.CloseAudioDevice();
+    }
+
+    private void Unknown(string name)
+    {
+        if (unknown.Add(name))
+        {
+            Log.Warning($"No sound named '{name}'.");
+        }
+    }
+
+    private void LoadMusic(float[] samples)
+    {
+        var file = Wav.Encode(samples, SoundSynth.SampleRate);
+        music = Raylib.LoadMusicStreamFromMemory(".wav", file);
+        hasMusic = Raylib.IsMusicValid(music);
+        if (hasMusic)
+        {
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, 0.6f);
+        }
+    }
+
+    /// <summary>A sound and its aliases, played in turn.</summary>
+    private sealed class Voices
+    {
+        private readonly Sound[] voices;
+        private int next;
+
+        private Voices(Sound[] voices)
+        {
+            this.voices = voices;
+        }
+
+        public static unsafe Voices Load(float[] samples)
+        {
+            var pcm = Wav.ToPcm16(samples);
+            Sound sound;
+            fixed (short* data = pcm)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)pcm.Length,
+                    SampleRate = SoundSynth.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = data,
+                };
+                // The sound copies the samples into its own buffer, so the array may go afterwards.
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
+            var list = new Sound[VoicesPerSound];
+            list[0] = sound;
+            for (var i = 1; i < list.Length; i++)
+            {
+                list[i] = Raylib.LoadSoundAlias(sound);
+            }
+            return new Voices(list);
+        }
+
+        public void Play()
+        {
+            Raylib.PlaySound(voices[next]);
+            next = (next + 1) % voices.Length;
+        }
+
+        public void Stop()
+        {
+            foreach (var v in voices)
+            {
+                Raylib.StopSound(v);
+            }
+        }
+
+        public void Unload()
+        {
+            for (var i = voices.Length - 1; i >= 1; i--)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+            Raylib.UnloadSound(voices[0]);
+        }
+    }
+}
+
+/// <summary>Every sound and the music, made off the main thread while the window opens.</summary>
+internal sealed class SynthesisedAudio
+{
+    public required IReadOnlyDictionary<string, float[]> Sounds { get; init; }
+    public required float[] Music { get; init; }
+
+    public static SynthesisedAudio Make()
+    {
+        var sounds = new Dictionary<string, float[]>(StringComparer.Ordinal);
+        foreach (var name in SoundSynth.Names)
+        {
+            sounds[name] = SoundSynth.Make(name);
+        }
+        return new SynthesisedAudio { Sounds = sounds, Music = MusicSynth.Make() };
+    }
+}
+
+/// <summary>Whether this machine has anything to play sound on, checked before asking the audio library
+/// (which otherwise prints pages of driver errors on a machine without sound).</summary>
+internal static class AudioDevice
+{
+    public static bool Likely()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any())
+        {
+            return true;
+        }
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) &&
+               (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+}

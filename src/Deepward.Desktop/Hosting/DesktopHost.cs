@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using Deepward.Desktop.Audio;
+using Deepward.Desktop.Demo;
+using Deepward.Desktop.Painting;
+using Deepward.Desktop.Rendering;
+using Deepward.Desktop.Text;
+using Deepward.Engine.Platform;
+using Deepward.Engine.Preferences;
+using Deepward.Engine.Resources;
+using Deepward.Game.GameFlow;
+using Raylib_cs;
+
+namespace Deepward.Desktop.Hosting;
+
+/// <summary>
+/// The game in a desktop window. Start-up runs the slow parts side by side (the web services and the sound
+/// synthesis on worker threads while the window, font and painters are made), then the loop reads input,
+/// runs one frame of the game and draws it. Closing the window is the app's quit: the game saves.
+/// </summary>
+internal sealed partial class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions options;
+    private readonly DesktopPlatform platform;
+    private InProcessServices? services;
+    private IPreferenceStore? preferences;
+    private FontSet? fonts;
+    private SceneRenderer? renderer;
+    private RaylibAudio? audio;
+    private GameRuntime? runtime;
+    private bool windowOpen;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        platform = new DesktopPlatform(options.Uncapped);
+    }
+
+    /// <summary>Seconds from the process start to the first drawn frame (measured once).</summary>
+    public double? SecondsToFirstFrame { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs the game until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        var synthesis = Task.Run(SynthesisedAudio.Make);
+        if (options.ServicesUrl is null)
+        {
+            services = InProcessServices.Start(options.DataDirectory);
+        }
+        try
+        {
+            preferences = PreferenceStores.Open(options.DataDirectory);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The saves folder '{options.DataDirectory}' cannot be used: {e.Message}");
+            return 1;
+        }
+
+        if (!OpenWindow())
+        {
+            return 1;
+        }
+        var assets = FolderTextResources.FindAssetsFolder();
+        if (assets is null)
+        {
+            Log.Warning("The assets folder was not found; the game starts without its data and texts.");
+        }
+        fonts = FontSet.Load(FontPath(assets));
+        renderer = new SceneRenderer(PainterRegistry.FromAssembly(), fonts);
+        audio = RaylibAudio.TryOpen(synthesis.Result);
+
+        var baseUrl = options.ServicesUrl ?? services?.WaitForBaseUrl();
+        GameHooks.UseServices(baseUrl);
+        GameHooks.ForceLanguage(options.Language);
+
+        runtime = new GameRuntime(new RuntimeServices
+        {
+            Preferences = preferences,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(),
+            Resources = assets is null ? new NoTextResources() : new FolderTextResources(assets),
+            Platform = platform,
+            Audio = (IAudio?)audio ?? new SilentAudio(),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            ScreenDpi = 96f * Raylib.GetWindowScaleDPI().X,
+        });
+        if (options.Demo)
+        {
+            DemoScene.Start(runtime, renderer.Pictures.Painters);
+        }
+        else
+        {
+            GameBootstrap.Start(runtime);
+        }
+        RunLoop();
+        runtime.ApplicationQuit();
+        return 0;
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (options.Window is null)
+        {
+            // Opened hidden, so the monitor can be measured before the window shows at its size.
+            flags |= ConfigFlags.HiddenWindow;
+        }
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = options.Window ?? (540, 960);
+        Raylib.InitWindow(width, height, "Deepward");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?).");
+            return false;
+        }
+        windowOpen = true;
+        platform.WindowOpen = true;
+        if (options.Window is null)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = WindowSizing.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(w, h);
+            var position = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)position.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)position.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        Raylib.SetWindowMinSize(DesktopOptionsParser.MinimumWindowSide, DesktopOptionsParser.MinimumWindowSide);
+        // Esc is the game's back key, never a way to close the window by itself.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        return true;
+    }
+
+    private static string? FontPath(string? assets)
+    {
+        var candidates = new List<string>();
+        if (assets is not null)
+        {
+            candidates.Add(Path.Combine(assets, "fonts", FontSet.FileName));
+        }
+        candidates.Add(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName));
+        return candidates.FirstOrDefault(File.Exists);
+    }
+
+    private void RecordFirstFrame()
+    {
+        if (SecondsToFirstFrame is not null)
+        {
+            return;
+        }
+        var started = Process.GetCurrentProcess().StartTime;
+        SecondsToFirstFrame = (DateTime.Now - started).TotalSeconds;
+        Log.Info($"First frame drawn {SecondsToFirstFrame:0.000} s after the program started.");
+    }
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        audio = null;
+        renderer?.Dispose();
+        fonts?.Dispose();
+        if (windowOpen)
+        {
+            Raylib.CloseWindow();
+            windowOpen = false;
+            platform.WindowOpen = false;
+        }
+        (preferences as IDisposable)?.Dispose();
+        preferences = null;
+        services?.Dispose();
+        services = null;
+    }
+}

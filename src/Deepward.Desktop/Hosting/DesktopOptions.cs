@@ -1,0 +1,42 @@
+namespace Deepward.Desktop.Hosting;
+
+/// <summary>What the command line asked of the window. Every value has been checked by <see cref="DesktopOptionsParser"/>.</summary>
+internal sealed class DesktopOptions
+{
+    /// <summary>Folder of the saves (and of the in-process services' database).</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Window size in pixels; null picks a portrait size that fits the monitor.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>"English" or "Vietnamese" to override the system language; null follows the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Frames to run before quitting (automation); null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame (with <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Base address of the web services; null starts them inside the game.</summary>
+    public string? ServicesUrl { get; init; }
+
+    /// <summary>No frame cap and no vertical sync (measurements).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Shows the painter and text showcase instead of the game (for looking at the artwork).</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Taps played at given frames (automation).</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>With a frame count, every frame advances the game by exactly this step, so a scripted run
+    /// plays the same on a fast or a slow machine.</summary>
+    public const double FixedStepSeconds = 1.0 / 60.0;
+}
+
+/// <summary>A tap at a point of the 720 × 1280 canvas, measured from its top-left corner as on a screenshot,
+/// pressed on frame <see cref="Frame"/> (counted from 0) and released two frames later.</summary>
+internal readonly record struct ScriptedTap(float X, float Y, int Frame);

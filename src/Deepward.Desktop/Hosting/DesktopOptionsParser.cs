@@ -1,0 +1,289 @@
+using System.Globalization;
+
+namespace Deepward.Desktop.Hosting;
+
+/// <summary>The outcome of reading the command line: options, or the reason they cannot be used.</summary>
+internal readonly record struct ParsedOptions(DesktopOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+}
+
+/// <summary>
+/// Reads the window's command line. Nothing is opened or written here, so a bad command line stops the
+/// program before any save is touched.
+/// </summary>
+internal static class DesktopOptionsParser
+{
+    public const string Usage = """
+        Usage: Deepward [options]
+
+          --data-dir DIR        where the saves live (default: $XDG_DATA_HOME/deepward, else ~/.local/share/deepward)
+          --window WxH          window size in pixels, e.g. 720x1280 (default: portrait, fitted to the screen)
+          --lang LANGUAGE       English or Vietnamese (default: the system language)
+          --services URL        base address of the web services, e.g. http://127.0.0.1:5080
+                                (default: the services start inside the game on a loopback port)
+          --frames N            run N frames then quit, saving; each frame is a fixed 1/60 s of game time
+          --screenshot FILE     save a PNG of the last frame (needs --frames)
+          --tap X,Y@FRAME       tap the canvas at X,Y on that frame; X,Y are 720 x 1280 canvas units from
+                                the top-left corner, as on a screenshot; may be repeated (needs --frames)
+          --uncapped            no frame cap and no vertical sync
+          --demo                show every painted picture and text style instead of the game
+          --help                show this text
+        """;
+
+    /// <summary>Reads <paramref name="args"/>; <paramref name="environment"/> answers variables such as XDG_DATA_HOME and HOME.</summary>
+    public static ParsedOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        string? dataDirectory = null;
+        (int, int)? window = null;
+        string? language = null;
+        int? frames = null;
+        string? screenshot = null;
+        string? services = null;
+        var uncapped = false;
+        var demo = false;
+        var help = false;
+        var taps = new List<ScriptedTap>();
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? error = null;
+            string Value()
+            {
+                if (inlineValue is not null)
+                {
+                    return inlineValue;
+                }
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{arg} needs a value.";
+                    return string.Empty;
+                }
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                case "--uncapped":
+                    uncapped = true;
+                    break;
+                case "--demo":
+                    demo = true;
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (error is null)
+                    {
+                        if (dir.Trim().Length == 0)
+                        {
+                            error = "--data-dir needs a folder.";
+                        }
+                        else
+                        {
+                            dataDirectory = Path.GetFullPath(ExpandHome(dir, environment));
+                        }
+                    }
+                    break;
+                case "--window":
+                    var size = Value();
+                    if (error is null)
+                    {
+                        window = ParseWindow(size, out error);
+                    }
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (error is null)
+                    {
+                        language = ParseLanguage(lang, out error);
+                    }
+                    break;
+                case "--frames":
+                    var count = Value();
+                    if (error is null)
+                    {
+                        if (int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+                        {
+                            frames = n;
+                        }
+                        else
+                        {
+                            error = $"--frames needs a whole number above 0, not '{count}'.";
+                        }
+                    }
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (error is null)
+                    {
+                        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        {
+                            error = $"--screenshot needs a .png file, not '{file}'.";
+                        }
+                        else
+                        {
+                            screenshot = Path.GetFullPath(ExpandHome(file, environment));
+                        }
+                    }
+                    break;
+                case "--services":
+                    var url = Value();
+                    if (error is null)
+                    {
+                        services = ParseServicesUrl(url, out error);
+                    }
+                    break;
+                case "--tap":
+                    var tap = Value();
+                    if (error is null && ParseTap(tap, out error) is { } parsed)
+                    {
+                        taps.Add(parsed);
+                    }
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    break;
+            }
+            if (error is not null)
+            {
+                return new ParsedOptions(null, error);
+            }
+        }
+
+        if (screenshot is not null && frames is null)
+        {
+            return new ParsedOptions(null, "--screenshot needs --frames: the picture is taken of the last frame.");
+        }
+        if (taps.Count > 0 && frames is null)
+        {
+            return new ParsedOptions(null, "--tap needs --frames.");
+        }
+        foreach (var tap in taps)
+        {
+            if (frames is int total && tap.Frame >= total)
+            {
+                return new ParsedOptions(null, $"--tap at frame {tap.Frame} would never happen: only {total} frames run.");
+            }
+        }
+
+        return new ParsedOptions(new DesktopOptions
+        {
+            DataDirectory = dataDirectory ?? DefaultDataDirectory(environment),
+            Window = window,
+            Language = language,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            ServicesUrl = services,
+            Uncapped = uncapped,
+            Demo = demo,
+            Taps = taps,
+            ShowHelp = help,
+        }, null);
+    }
+
+    /// <summary>$XDG_DATA_HOME/deepward when that is an absolute path (relative ones are to be ignored), else ~/.local/share/deepward.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "deepward");
+        }
+        return Path.Combine(Home(environment), ".local", "share", "deepward");
+    }
+
+    private static string Home(Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        return string.IsNullOrWhiteSpace(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
+    }
+
+    private static string ExpandHome(string path, Func<string, string?> environment) =>
+        path == "~" ? Home(environment)
+        : path.StartsWith("~/", StringComparison.Ordinal) ? Path.Combine(Home(environment), path[2..])
+        : path;
+
+    private static (int, int)? ParseWindow(string text, out string? error)
+    {
+        error = null;
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            if (w is >= MinimumWindowSide and <= MaximumWindowSide && h is >= MinimumWindowSide and <= MaximumWindowSide)
+            {
+                return (w, h);
+            }
+            error = $"--window sides must be {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{text}'.";
+            return null;
+        }
+        error = $"--window needs WIDTHxHEIGHT, e.g. 720x1280, not '{text}'.";
+        return null;
+    }
+
+    /// <summary>Smallest window side the interface can still be read in.</summary>
+    public const int MinimumWindowSide = 120;
+    public const int MaximumWindowSide = 8192;
+
+    private static string? ParseLanguage(string text, out string? error)
+    {
+        error = null;
+        if (string.Equals(text, "English", StringComparison.OrdinalIgnoreCase))
+        {
+            return "English";
+        }
+        if (string.Equals(text, "Vietnamese", StringComparison.OrdinalIgnoreCase))
+        {
+            return "Vietnamese";
+        }
+        error = $"--lang must be English or Vietnamese, not '{text}'.";
+        return null;
+    }
+
+    private static string? ParseServicesUrl(string text, out string? error)
+    {
+        error = null;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) &&
+            (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
+            string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment))
+        {
+            return text.Trim().TrimEnd('/');
+        }
+        error = $"--services needs an http or https address such as http://127.0.0.1:5080, not '{text}'.";
+        return null;
+    }
+
+    private static ScriptedTap? ParseTap(string text, out string? error)
+    {
+        error = null;
+        var at = text.Split('@');
+        var xy = at[0].Split(',');
+        if (at.Length == 2 && xy.Length == 2 &&
+            float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) &&
+            float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) &&
+            int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        {
+            if (x is >= 0 and <= 720 && y is >= 0 and <= 1280)
+            {
+                return new ScriptedTap(x, y, frame);
+            }
+            error = $"--tap point must lie on the 720 x 1280 canvas, not '{text}'.";
+            return null;
+        }
+        error = $"--tap needs X,Y@FRAME, e.g. 360,1230@120, not '{text}'.";
+        return null;
+    }
+}

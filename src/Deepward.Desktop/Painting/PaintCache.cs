@@ -1,0 +1,216 @@
+using Raylib_cs;
+
+namespace Deepward.Desktop.Painting;
+
+/// <summary>
+/// Paintings kept as textures, one per picture and size step. A size is rounded up to a step (finer for
+/// small pictures), so a picture is painted again only when it is drawn at a clearly different size; a
+/// texture not drawn for a while is let go.
+/// </summary>
+internal sealed class PaintCache : IDisposable
+{
+    private const int MaximumSide = 2048;
+    private const long EvictAfterFrames = 600;
+    private const long SweepEveryFrames = 120;
+
+    // OpenGL blend constants for painting into a texture: colour blends as usual, alpha accumulates,
+    // so soft shapes keep their true coverage instead of their alpha squared.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<Key, Entry> entries = new();
+    private readonly List<Key> stale = new();
+    private readonly Action suspendClip;
+    private readonly Action resumeClip;
+    private long frame;
+
+    /// <param name="suspendClip">Turns the screen's clipping off while a painting is made (it would clip the texture too).</param>
+    /// <param name="resumeClip">Puts the screen's clipping back.</param>
+    public PaintCache(Action suspendClip, Action resumeClip)
+    {
+        this.suspendClip = suspendClip;
+        this.resumeClip = resumeClip;
+    }
+
+    /// <summary>Number of paintings held.</summary>
+    public int Count => entries.Count;
+
+    /// <summary>Paintings made since start (a steady screen stops adding to it).</summary>
+    public int PaintedCount { get; private set; }
+
+    /// <summary>The painting of <paramref name="name"/> for drawing at about <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public Texture2D Get(string name, IPainter painter, float width, float height)
+    {
+        var key = new Key(name, Step(width), Step(height));
+        if (entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = frame;
+            entries[key] = entry;
+            return entry.Texture;
+        }
+        var texture = Paint(name, painter, key.Width, key.Height);
+        entries[key] = new Entry { Texture = texture, LastUsed = frame };
+        return texture;
+    }
+
+    /// <summary>Called once per drawn frame: lets go of paintings not used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames != 0)
+        {
+            return;
+        }
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+        {
+            if (frame - entry.LastUsed > EvictAfterFrames)
+            {
+                stale.Add(key);
+            }
+        }
+        foreach (var key in stale)
+        {
+            Raylib.UnloadTexture(entries[key].Texture);
+            entries.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        entries.Clear();
+    }
+
+    /// <summary>The size step a side is painted at: within a few percent above the size asked for.</summary>
+    public static int Step(float side)
+    {
+        var v = (int)MathF.Ceiling(MathF.Max(1f, side));
+        var step = v <= 32 ? 4 : v <= 128 ? 8 : v <= 512 ? 16 : 32;
+        return Math.Min(MaximumSide, (v + step - 1) / step * step);
+    }
+
+    private Texture2D Paint(string name, IPainter painter, int width, int height)
+    {
+        PaintedCount++;
+        suspendClip();
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        try
+        {
+            painter.Paint(new PaintRequest(name, new Rectangle(0, 0, width, height), Palette.White));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Painting '{name}' failed: {e.Message}");
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        }
+        Straighten(image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        resumeClip();
+        return texture;
+    }
+
+    /// <summary>
+    /// Turns the painted pixels into an ordinary texture: rows upright (a render target is stored bottom
+    /// row first), colour divided by coverage (painting left it multiplied), and fully clear pixels given
+    /// their neighbours' colour so scaling does not draw dark fringes around the picture.
+    /// </summary>
+    private static unsafe void Straighten(Image image)
+    {
+        var width = image.Width;
+        var height = image.Height;
+        var pixels = (byte*)image.Data;
+        var stride = width * 4;
+        var buffer = new byte[stride];
+        fixed (byte* temp = buffer)
+        {
+            for (var y = 0; y < height / 2; y++)
+            {
+                var top = pixels + y * stride;
+                var bottom = pixels + (height - 1 - y) * stride;
+                Buffer.MemoryCopy(top, temp, stride, stride);
+                Buffer.MemoryCopy(bottom, top, stride, stride);
+                Buffer.MemoryCopy(temp, bottom, stride, stride);
+            }
+        }
+        var count = width * height;
+        for (var i = 0; i < count; i++)
+        {
+            var p = pixels + i * 4;
+            var a = p[3];
+            if (a is > 0 and < 255)
+            {
+                p[0] = (byte)Math.Min(255, p[0] * 255 / a);
+                p[1] = (byte)Math.Min(255, p[1] * 255 / a);
+                p[2] = (byte)Math.Min(255, p[2] * 255 / a);
+            }
+        }
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var p = pixels + (y * width + x) * 4;
+                if (p[3] != 0)
+                {
+                    continue;
+                }
+                int r = 0, g = 0, b = 0, n = 0;
+                Gather(pixels, width, height, x - 1, y, ref r, ref g, ref b, ref n);
+                Gather(pixels, width, height, x + 1, y, ref r, ref g, ref b, ref n);
+                Gather(pixels, width, height, x, y - 1, ref r, ref g, ref b, ref n);
+                Gather(pixels, width, height, x, y + 1, ref r, ref g, ref b, ref n);
+                if (n > 0)
+                {
+                    p[0] = (byte)(r / n);
+                    p[1] = (byte)(g / n);
+                    p[2] = (byte)(b / n);
+                }
+            }
+        }
+    }
+
+    private static unsafe void Gather(byte* pixels, int width, int height, int x, int y, ref int r, ref int g, ref int b, ref int n)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height)
+        {
+            return;
+        }
+        var p = pixels + (y * width + x) * 4;
+        if (p[3] == 0)
+        {
+            return;
+        }
+        r += p[0];
+        g += p[1];
+        b += p[2];
+        n++;
+    }
+
+    private readonly record struct Key(string Name, int Width, int Height);
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public long LastUsed;
+    }
+}

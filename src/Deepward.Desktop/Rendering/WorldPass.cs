@@ -1,0 +1,154 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.World;
+using Raylib_cs;
+using Camera2D = Deepward.Engine.World.Camera2D;
+
+namespace Deepward.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera: every active sprite, world text and effect outside the interface
+/// canvases, in sort order, then far to near (a lower z is nearer and drawn later), then in hierarchy order.
+/// </summary>
+internal sealed class WorldPass
+{
+    private readonly PictureDrawer pictures;
+    private readonly TextDrawer texts;
+    private readonly List<Item> items = new(256);
+    private readonly ItemOrder order = new();
+
+    public WorldPass(PictureDrawer pictures, TextDrawer texts)
+    {
+        this.pictures = pictures;
+        this.texts = texts;
+    }
+
+    /// <summary>Things drawn in the last frame (for tests and the benchmark).</summary>
+    public int DrawnCount { get; private set; }
+
+    public void Draw(GameRuntime runtime, Camera2D camera)
+    {
+        items.Clear();
+        Collect(runtime.Scenes.ActiveScene.Roots);
+        Collect(runtime.Scenes.PersistentScene.Roots);
+        items.Sort(order);
+        DrawnCount = 0;
+        var ppu = camera.PixelsPerUnit;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var component = items[i].Component;
+            switch (component)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, camera, ppu);
+                    break;
+                case ParticleEffect effect:
+                    DrawEffect(effect, camera, ppu);
+                    break;
+                case WorldText text:
+                    var scale = text.Transform.LossyScale;
+                    texts.Draw(text, camera.WorldToScreen(text.Transform.Position), ppu * MathF.Abs(scale.Y));
+                    DrawnCount++;
+                    break;
+            }
+        }
+    }
+
+    private void Collect(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            // Interface canvases are drawn by their own pass, above the world.
+            if (!root.ActiveSelf || root.GetComponent<Canvas>() is not null)
+            {
+                continue;
+            }
+            Visit(root);
+        }
+    }
+
+    private void Visit(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled)
+            {
+                continue;
+            }
+            var drawable = c switch
+            {
+                SpriteRenderer s => s.Sprite is not null && s.Color.A > 0,
+                ParticleEffect e => e.Effect.Length > 0 && (e.IsPlaying || e.Loop),
+                WorldText t => t.Content.Length > 0,
+                _ => false,
+            };
+            if (drawable)
+            {
+                items.Add(new Item(c, obj.SortOrder, obj.Transform.Position.Z, items.Count));
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+            {
+                Visit(children[i]);
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera2D camera, float ppu)
+    {
+        var transform = sprite.Transform;
+        var scale = transform.LossyScale;
+        var width = sprite.Size.X * MathF.Abs(scale.X) * ppu;
+        var height = sprite.Size.Y * MathF.Abs(scale.Y) * ppu;
+        var center = camera.WorldToScreen(transform.Position);
+        var style = PictureStyle.Plain(new Color(sprite.Color.R, sprite.Color.G, sprite.Color.B, sprite.Color.A));
+        style.FlipX = sprite.FlipX ^ (scale.X < 0);
+        style.Rotation = -transform.Rotation;
+        style.Frame = sprite.Frame;
+        if (sprite.Owner.GetComponent<Animator>() is { } animator)
+        {
+            style.State = animator.State;
+            style.Progress = animator.NormalizedTime;
+        }
+        pictures.Draw(sprite.Sprite!, new Rectangle(center.X - width / 2f, center.Y - height / 2f, width, height), style);
+        DrawnCount++;
+    }
+
+    private void DrawEffect(ParticleEffect effect, Camera2D camera, float ppu)
+    {
+        var transform = effect.Transform;
+        var scale = transform.LossyScale;
+        var side = effect.Scale * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
+        var center = camera.WorldToScreen(transform.Position);
+        var style = PictureStyle.Plain(Painting.Palette.White);
+        style.Seconds = effect.Elapsed;
+        style.Progress = effect.Duration > 0 ? effect.Elapsed / effect.Duration : 1f;
+        style.Rotation = -transform.Rotation;
+        pictures.Draw(effect.Effect, new Rectangle(center.X - side / 2f, center.Y - side / 2f, side, side), style);
+        DrawnCount++;
+    }
+
+    private readonly record struct Item(Behaviour Component, int SortOrder, float Z, int Sequence);
+
+    private sealed class ItemOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            if (a.SortOrder != b.SortOrder)
+            {
+                return a.SortOrder.CompareTo(b.SortOrder);
+            }
+            if (a.Z != b.Z)
+            {
+                return b.Z.CompareTo(a.Z);
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
