@@ -132,4 +132,20 @@ public sealed class AdReadinessTests
         Assert.False(scene.Overlay.Owner.IsDestroyed);
         Assert.True(AdManager.IsReady());
     }
+
+    [Fact]
+    public void Showcase_MakesTheServiceWhenMissing_AndPlaysAVideoOnceOneIsReady()
+    {
+        var runtime = new GameRuntime(new RuntimeServices { Preferences = new MemoryPreferenceStore() });
+
+        AdShowcase.Begin(runtime);
+        Assert.NotNull(AdManager.Instance);
+        for (var i = 0; i < 120 && !AdManager.IsShowingAd; i++)
+        {
+            runtime.Frame(AdScene.Step);
+        }
+
+        Assert.Equal(AdKind.REWARDED, AdManager.Instance!.Overlay.PlayingKind);
+        Assert.Empty(runtime.FindAll<AdShowcase>());
+    }
 }
