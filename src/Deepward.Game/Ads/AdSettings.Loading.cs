@@ -54,6 +54,25 @@ public sealed partial record AdSettings
         }
     }
 
+    /// <summary>Reads <see cref="FileName"/> in the player's data folder; no file gives the defaults, an unreadable one the defaults and a log line.</summary>
+    public static AdSettings LoadFromFolder(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return Default;
+        }
+        try
+        {
+            return Load(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} cannot be read ({e.Message}); the default ad settings are used.");
+            return Default;
+        }
+    }
+
     private sealed class FieldReader(JsonElement root)
     {
         public List<string> Rejected { get; } = new();

@@ -9,6 +9,9 @@ namespace Deepward.Game.Ads;
 /// </summary>
 public sealed class AdShowcase : Behaviour
 {
+    /// <summary>The environment variable that asks the desktop host for the showcase ("1").</summary>
+    public const string EnvironmentVariable = "DEEPWARD_DEMO_AD";
+
     /// <summary>Makes sure the ad service exists and queues one video.</summary>
     public static void Begin(GameRuntime runtime)
     {

@@ -74,6 +74,26 @@ public sealed class AdSettingsTests
         Assert.DoesNotContain("endCardSeconds", line);
     }
 
+    [Fact]
+    public void SettingsFileInTheDataFolder_IsRead_AndAMissingOneGivesTheDefaults()
+    {
+        var folder = Directory.CreateTempSubdirectory("deepward-ads-").FullName;
+        try
+        {
+            Assert.Equal(AdSettings.Default, AdSettings.LoadFromFolder(folder));
+            File.WriteAllText(Path.Combine(folder, AdSettings.FileName), """{ "primaryFill": "never", "videoSeconds": 0 }""");
+
+            var settings = AdSettings.LoadFromFolder(folder);
+
+            Assert.Equal(AdFill.Never, settings.Primary.RewardedFill);
+            Assert.Equal(0f, settings.Fallback.VideoSeconds);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("always", 1f)]
     [InlineData(" NEVER ", 0f)]
