@@ -7,6 +7,7 @@ using Deepward.Desktop.Text;
 using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
+using Deepward.Game.Ads;
 using Deepward.Game.GameFlow;
 using Raylib_cs;
 
@@ -94,7 +95,14 @@ internal sealed partial class DesktopHost : IDisposable
         }
         else
         {
+            // The player's ad settings (fill, lengths) live beside the saves.
+            AdSettings.Configured = AdSettings.LoadFromFolder(options.DataDirectory);
             GameBootstrap.Start(runtime);
+            AdManager.Create();
+            if (Environment.GetEnvironmentVariable(AdShowcase.EnvironmentVariable) == "1")
+            {
+                AdShowcase.Begin(runtime);
+            }
         }
         RunLoop();
         runtime.ApplicationQuit();
