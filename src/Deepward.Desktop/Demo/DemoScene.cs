@@ -56,6 +56,10 @@ internal static class DemoScene
         return names;
     }
 
+    /// <summary>The middle of a picture's cell, in canvas units from the top-left corner (where to tap it).</summary>
+    public static (float X, float Y) CellCenter(int index) =>
+        (10 + (index % Columns) * Cell + (Cell - 6) / 2f, 80 + (index / Columns) * (Cell + 4) + Cell / 2f);
+
     private static void Build(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");

@@ -1,0 +1,35 @@
+using Deepward.Desktop.Hosting;
+using Deepward.Engine.Core;
+using Deepward.Engine.Preferences;
+
+namespace Deepward.Desktop.Tests;
+
+public class InputReaderTests
+{
+    [Fact]
+    public void AScriptedTap_HoldsForTwoFramesAndReleasesOnTheThird()
+    {
+        var tap = new ScriptedTap(100, 200, 10);
+        var reader = new InputReader(new[] { tap });
+
+        Assert.Null(reader.Scripted(9));
+        Assert.Equal((tap, true), reader.Scripted(10));
+        Assert.Equal((tap, true), reader.Scripted(11));
+        Assert.Equal((tap, false), reader.Scripted(12));
+        Assert.Null(reader.Scripted(13));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 360, 1230, 360, 1230)]  // the canvas's own size: canvas units are pixels
+    [InlineData(540, 960, 360, 1230, 270, 922.5)]   // a smaller window scales the point
+    [InlineData(1000, 1280, 0, 0, 140, 0)]          // a wide window: the canvas sits between bars
+    public void ATapPoint_IsMeasuredFromTheCanvasTopLeft(int width, int height, float x, float y, float screenX, float screenY)
+    {
+        var runtime = new GameRuntime(new RuntimeServices { Preferences = new MemoryPreferenceStore(), ScreenWidth = width, ScreenHeight = height });
+
+        var point = InputReader.TapPoint(runtime.Screen, new ScriptedTap(x, y, 0));
+
+        Assert.Equal(screenX, point.X, 3);
+        Assert.Equal(screenY, point.Y, 3);
+    }
+}
