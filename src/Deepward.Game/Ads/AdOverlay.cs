@@ -4,7 +4,7 @@ namespace Deepward.Game.Ads;
 
 /// <summary>
 /// The desktop's ad player: a full-window screen above the game that plays one ad at a time on real time,
-/// with a countdown, a playback bar and a close button. Closing a rewarded video before its end skips
+/// with a countdown, a playback bar and a close button (or the back key). Closing a rewarded video before its end skips
 /// it; a finished one stays a moment to show the reward was earned, then closes. It also shows the
 /// banner strip. The stand-in networks play their ads here; the ad service stops game time meanwhile.
 /// </summary>
@@ -75,6 +75,12 @@ public sealed partial class AdOverlay : Behaviour
     {
         if (playback is not { } ad)
         {
+            return;
+        }
+        if (Runtime.Input.BackReleased)
+        {
+            // The back key (Esc) is the desktop's close button.
+            Close();
             return;
         }
         var now = Time.RealtimeSinceStartup;

@@ -83,6 +83,22 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void BackKeyDuringTheVideo_SkipsItLikeTheCloseButton()
+    {
+        using var scene = new AdScene(AdScene.Quick());
+        scene.Frames(3);
+        var paid = 0;
+        AdManager.ShowRewardAds(() => paid++, null);
+        scene.RealSeconds(1);
+
+        scene.Runtime.Frame(AdScene.Step, new Deepward.Engine.Input.InputFrame(default, false, true, 0f));
+        scene.RealSeconds(8);
+
+        Assert.False(scene.Overlay.IsPlaying);
+        Assert.Equal(0, paid);
+    }
+
+    [Fact]
     public void TapOnTheBackdrop_DoesNotCloseTheVideo()
     {
         using var scene = new AdScene(AdScene.Quick());
