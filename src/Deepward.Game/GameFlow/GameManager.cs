@@ -136,7 +136,8 @@ public sealed partial class GameManager : Behaviour
     {
         UpdateMonsterFight();
         UpdateUpgradeTexts();
-        if (Runtime.Input.BackReleased)
+        // While an ad covers the screen the back key belongs to the ad.
+        if (Runtime.Input.BackReleased && !AdManager.IsShowingAd)
         {
             OnBackKey();
         }
