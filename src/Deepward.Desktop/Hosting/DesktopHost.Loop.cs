@@ -7,12 +7,16 @@ internal sealed partial class DesktopHost
     /// <summary>How long a minimised window sleeps between looks at whether it came back.</summary>
     private const double MinimisedPollSeconds = 0.05;
 
+    /// <summary>Seconds a measurement lets pass before counting, so first paintings and compilation are not counted.</summary>
+    private const double WarmUpSeconds = 1.0;
+
     private void RunLoop()
     {
         var game = runtime!;
         var input = new InputReader(options.Taps);
         var paused = false;
-        while (true)
+        var measure = new Measurement(options.MeasureSeconds);
+        while (!measure.Done)
         {
             if (Raylib.WindowShouldClose() || platform.QuitRequested)
             {
@@ -51,9 +55,66 @@ internal sealed partial class DesktopHost
             Raylib.EndDrawing();
             RecordFirstFrame();
             FramesRun++;
+            measure.Frame();
             if (last || platform.QuitRequested)
             {
                 break;
+            }
+        }
+        Finish(measure);
+    }
+
+    private void Finish(in Measurement measure)
+    {
+        MeasuredFramesPerSecond = measure.FramesPerSecond;
+        MeasuredBytesPerFrame = measure.BytesPerFrame;
+    }
+
+    /// <summary>Counts frames over real seconds after a warm-up (for the benchmark's window figure).</summary>
+    private struct Measurement
+    {
+        private readonly double? seconds;
+        private double start;
+        private long startBytes;
+        private int frames;
+
+        public Measurement(double? seconds)
+        {
+            this.seconds = seconds;
+            start = -1;
+            startBytes = 0;
+            frames = 0;
+            Done = false;
+            FramesPerSecond = null;
+            BytesPerFrame = null;
+        }
+
+        public bool Done { get; private set; }
+        public double? FramesPerSecond { get; private set; }
+        public double? BytesPerFrame { get; private set; }
+
+        public void Frame()
+        {
+            if (seconds is not double length)
+            {
+                return;
+            }
+            var now = Raylib.GetTime();
+            if (start < 0)
+            {
+                if (now >= WarmUpSeconds)
+                {
+                    start = now;
+                    startBytes = GC.GetAllocatedBytesForCurrentThread();
+                }
+                return;
+            }
+            frames++;
+            if (now - start >= length)
+            {
+                FramesPerSecond = frames / (now - start);
+                BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - startBytes) / (double)frames;
+                Done = true;
             }
         }
     }

@@ -42,10 +42,20 @@ internal sealed partial class DesktopHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>With <see cref="DesktopOptions.MeasureSeconds"/>: frames per second after the warm-up.</summary>
+    public double? MeasuredFramesPerSecond { get; private set; }
+
+    /// <summary>With <see cref="DesktopOptions.MeasureSeconds"/>: bytes the main thread allocated per measured frame.</summary>
+    public double? MeasuredBytesPerFrame { get; private set; }
+
     /// <summary>Runs the game until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
     {
+        // Before any worker starts: the font rasteriser reports oversized accents, which is expected.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var synthesis = Task.Run(SynthesisedAudio.Make);
+        var assets = FolderTextResources.FindAssetsFolder();
+        var rasterising = Task.Run(() => FontSet.Rasterise(FontPath(assets)));
         if (options.ServicesUrl is null)
         {
             services = InProcessServices.Start(options.DataDirectory);
@@ -64,16 +74,15 @@ internal sealed partial class DesktopHost : IDisposable
         {
             return 1;
         }
-        var assets = FolderTextResources.FindAssetsFolder();
         if (assets is null)
         {
             Log.Warning("The assets folder was not found; the game starts without its data and texts.");
         }
-        fonts = FontSet.Load(FontPath(assets));
+        fonts = FontSet.Create(rasterising.Result);
         renderer = new SceneRenderer(PainterRegistry.FromAssembly(), fonts);
         audio = RaylibAudio.TryOpen(synthesis.Result);
 
-        var baseUrl = options.ServicesUrl ?? services?.WaitForBaseUrl();
+        var baseUrl = options.ServicesUrl is { Length: 0 } ? null : options.ServicesUrl ?? services?.WaitForBaseUrl();
         GameHooks.UseServices(baseUrl);
         GameHooks.ForceLanguage(options.Language);
 
@@ -111,7 +120,6 @@ internal sealed partial class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped)
         {

@@ -18,7 +18,7 @@ internal sealed class DesktopOptions
     /// <summary>Where to save a PNG of the last frame (with <see cref="Frames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Base address of the web services; null starts them inside the game.</summary>
+    /// <summary>Base address of the web services; null starts them inside the game, empty runs without them.</summary>
     public string? ServicesUrl { get; init; }
 
     /// <summary>No frame cap and no vertical sync (measurements).</summary>
@@ -31,6 +31,10 @@ internal sealed class DesktopOptions
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>For measurements (the benchmark): run this many real seconds after a one-second warm-up and
+    /// count the frames; not a command-line option.</summary>
+    public double? MeasureSeconds { get; init; }
 
     /// <summary>With a frame count, every frame advances the game by exactly this step, so a scripted run
     /// plays the same on a fast or a slow machine.</summary>

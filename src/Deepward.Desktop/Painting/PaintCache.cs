@@ -2,16 +2,29 @@ using Raylib_cs;
 
 namespace Deepward.Desktop.Painting;
 
+/// <summary>A painted picture: its texture, whether every pixel of it is solid (it can be drawn without
+/// blending), and whether it was painted at exactly the size it is drawn (pixel for pixel, no filtering).</summary>
+internal readonly record struct Painting(Texture2D Texture, bool Opaque, bool Exact);
+
 /// <summary>
 /// Paintings kept as textures, one per picture and size step. A size is rounded up to a step (finer for
-/// small pictures), so a picture is painted again only when it is drawn at a clearly different size; a
-/// texture not drawn for a while is let go.
+/// small pictures), so a picture is painted again only when it is drawn at a clearly different size. A
+/// picture that keeps its size for a moment is painted again at exactly that size, so it is copied pixel
+/// for pixel, the cheapest draw there is for a software renderer; while it grows or shrinks (a popup
+/// opening, a button pressed, the window being resized) the stepped painting serves. A texture not drawn for a while, or the
+/// least recently drawn when the textures pass their memory budget, is let go.
 /// </summary>
 internal sealed class PaintCache : IDisposable
 {
     private const int MaximumSide = 2048;
     private const long EvictAfterFrames = 600;
     private const long SweepEveryFrames = 120;
+
+    /// <summary>Draws at one size before a picture is painted at exactly that size.</summary>
+    public const int StableDraws = 20;
+
+    /// <summary>Texture memory the paintings may hold.</summary>
+    private const long BudgetBytes = 256L * 1024 * 1024;
 
     // OpenGL blend constants for painting into a texture: colour blends as usual, alpha accumulates,
     // so soft shapes keep their true coverage instead of their alpha squared.
@@ -21,7 +34,10 @@ internal sealed class PaintCache : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly Dictionary<Key, Entry> entries = new();
+    private readonly Dictionary<Key, Stability> sizes = new();
+    private readonly List<Key> unseen = new();
     private readonly List<Key> stale = new();
+    private long bytes;
     private readonly Action suspendClip;
     private readonly Action resumeClip;
     private long frame;
@@ -41,18 +57,35 @@ internal sealed class PaintCache : IDisposable
     public int PaintedCount { get; private set; }
 
     /// <summary>The painting of <paramref name="name"/> for drawing at about <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public Texture2D Get(string name, IPainter painter, float width, float height)
+    public Painting Get(string name, IPainter painter, float width, float height)
     {
-        var key = new Key(name, Step(width), Step(height));
+        var key = new Key(name, Step(width), Step(height), false);
+        if (width <= MaximumSide && height <= MaximumSide)
+        {
+            // Counted per size step, so one picture shown at two sizes settles at both.
+            var exactWidth = (int)MathF.Ceiling(width - 0.01f);
+            var exactHeight = (int)MathF.Ceiling(height - 0.01f);
+            var draws = sizes.TryGetValue(key, out var last) && last.Width == exactWidth && last.Height == exactHeight ? last.Draws + 1 : 1;
+            sizes[key] = new Stability(exactWidth, exactHeight, Math.Min(draws, StableDraws), frame);
+            if (draws >= StableDraws)
+            {
+                key = new Key(name, exactWidth, exactHeight, true);
+            }
+        }
         if (entries.TryGetValue(key, out var entry))
         {
             entry.LastUsed = frame;
             entries[key] = entry;
-            return entry.Texture;
+            return entry.Painting;
         }
-        var texture = Paint(name, painter, key.Width, key.Height);
-        entries[key] = new Entry { Texture = texture, LastUsed = frame };
-        return texture;
+        var painting = Paint(name, painter, key.Width, key.Height, key.Exact);
+        entries[key] = new Entry { Painting = painting, LastUsed = frame };
+        bytes += SizeOf(painting);
+        if (bytes > BudgetBytes)
+        {
+            EvictOldest();
+        }
+        return painting;
     }
 
     /// <summary>Called once per drawn frame: lets go of paintings not used for a while.</summary>
@@ -71,20 +104,64 @@ internal sealed class PaintCache : IDisposable
                 stale.Add(key);
             }
         }
-        foreach (var key in stale)
+        Forget(stale);
+        unseen.Clear();
+        foreach (var (key, stability) in sizes)
         {
-            Raylib.UnloadTexture(entries[key].Texture);
+            if (frame - stability.LastFrame > EvictAfterFrames)
+            {
+                unseen.Add(key);
+            }
+        }
+        foreach (var key in unseen)
+        {
+            sizes.Remove(key);
+        }
+    }
+
+    private void EvictOldest()
+    {
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastUsed < frame)
+            {
+                stale.Add(key);
+            }
+        }
+        stale.Sort((a, b) => entries[a].LastUsed.CompareTo(entries[b].LastUsed));
+        var over = bytes - BudgetBytes * 3 / 4;
+        var count = 0;
+        while (count < stale.Count && over > 0)
+        {
+            over -= SizeOf(entries[stale[count]].Painting);
+            count++;
+        }
+        stale.RemoveRange(count, stale.Count - count);
+        Forget(stale);
+    }
+
+    private void Forget(List<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            var painting = entries[key].Painting;
+            bytes -= SizeOf(painting);
+            Raylib.UnloadTexture(painting.Texture);
             entries.Remove(key);
         }
     }
+
+    private static long SizeOf(Painting painting) => (long)painting.Texture.Width * painting.Texture.Height * 4;
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Raylib.UnloadTexture(entry.Painting.Texture);
         }
         entries.Clear();
+        bytes = 0;
     }
 
     /// <summary>The size step a side is painted at: within a few percent above the size asked for.</summary>
@@ -95,7 +172,7 @@ internal sealed class PaintCache : IDisposable
         return Math.Min(MaximumSide, (v + step - 1) / step * step);
     }
 
-    private Texture2D Paint(string name, IPainter painter, int width, int height)
+    private Painting Paint(string name, IPainter painter, int width, int height, bool exact)
     {
         PaintedCount++;
         suspendClip();
@@ -121,21 +198,22 @@ internal sealed class PaintCache : IDisposable
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         }
-        Straighten(image);
+        var opaque = Straighten(image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         resumeClip();
-        return texture;
+        return new Painting(texture, opaque, exact);
     }
 
     /// <summary>
     /// Turns the painted pixels into an ordinary texture: rows upright (a render target is stored bottom
     /// row first), colour divided by coverage (painting left it multiplied), and fully clear pixels given
-    /// their neighbours' colour so scaling does not draw dark fringes around the picture.
+    /// their neighbours' colour so scaling does not draw dark fringes around the picture. Returns whether
+    /// every pixel is solid.
     /// </summary>
-    private static unsafe void Straighten(Image image)
+    private static unsafe bool Straighten(Image image)
     {
         var width = image.Width;
         var height = image.Height;
@@ -154,10 +232,12 @@ internal sealed class PaintCache : IDisposable
             }
         }
         var count = width * height;
+        var opaque = true;
         for (var i = 0; i < count; i++)
         {
             var p = pixels + i * 4;
             var a = p[3];
+            opaque &= a == 255;
             if (a is > 0 and < 255)
             {
                 p[0] = (byte)Math.Min(255, p[0] * 255 / a);
@@ -187,6 +267,7 @@ internal sealed class PaintCache : IDisposable
                 }
             }
         }
+        return opaque;
     }
 
     private static unsafe void Gather(byte* pixels, int width, int height, int x, int y, ref int r, ref int g, ref int b, ref int n)
@@ -206,11 +287,13 @@ internal sealed class PaintCache : IDisposable
         n++;
     }
 
-    private readonly record struct Key(string Name, int Width, int Height);
+    private readonly record struct Key(string Name, int Width, int Height, bool Exact);
+
+    private readonly record struct Stability(int Width, int Height, int Draws, long LastFrame);
 
     private struct Entry
     {
-        public Texture2D Texture;
+        public Painting Painting;
         public long LastUsed;
     }
 }

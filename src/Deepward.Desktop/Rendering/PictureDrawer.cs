@@ -41,6 +41,9 @@ internal sealed class PictureDrawer
     private readonly ClipStack clip;
     private readonly Vector2[] fan = new Vector2[12];
 
+    /// <summary>Pixels a solid picture must cover before it is worth drawing unblended (it costs a draw call).</summary>
+    private const float SolidDrawArea = 256 * 256;
+
     public PictureDrawer(PainterRegistry painters, PaintCache cache, ClipStack clip)
     {
         this.painters = painters;
@@ -80,8 +83,24 @@ internal sealed class PictureDrawer
             DrawLive(painter, name, target, style);
             return;
         }
-        var texture = cache.Get(name, painter, target.Width, target.Height);
-        DrawTexture(texture, target, style);
+        var painting = cache.Get(name, painter, target.Width, target.Height);
+        if (painting.Exact && style.Rotation == 0)
+        {
+            // Pixel for pixel: the painting is exactly this size, so it lands on whole pixels.
+            target = new Rectangle(MathF.Round(target.X), MathF.Round(target.Y), painting.Texture.Width, painting.Texture.Height);
+        }
+        if (painting.Opaque && style.Tint.A == 255 && style.Rotation == 0 && target.Width * target.Height >= SolidDrawArea)
+        {
+            // A large solid picture covers what is under it anyway: drawn without blending, the software
+            // renderer skips reading the screen back for each of its pixels.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawTexture(painting.Texture, target, style);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        DrawTexture(painting.Texture, target, style);
     }
 
     /// <summary>A plain rectangle of a colour, rounded by <paramref name="radius"/> pixels, filled in part when asked.</summary>

@@ -42,11 +42,13 @@ internal sealed class SceneRenderer : IDisposable
     {
         var screen = runtime.Screen;
         clip.Reset();
-        Raylib.ClearBackground(Palette.Night);
         var area = new Rectangle(screen.CanvasOrigin.X, screen.CanvasOrigin.Y, ScreenInfo.ReferenceWidth * screen.CanvasScale, ScreenInfo.ReferenceHeight * screen.CanvasScale);
         var camera = runtime.MainCamera;
         var background = camera is null ? Palette.Soil : new Color(camera.Background.R, camera.Background.G, camera.Background.B, (byte)255);
-        Raylib.DrawRectangleRec(area, background);
+        // The screen is cleared to the canvas's colour (clearing is far cheaper than filling), then the bars
+        // beside or above and below the canvas are painted near-black.
+        Raylib.ClearBackground(background);
+        DrawBars(area, screen.Width, screen.Height);
 
         // Nothing spills onto the bars: the world and the interface both stay inside the canvas.
         clip.Push(area);
@@ -58,6 +60,20 @@ internal sealed class SceneRenderer : IDisposable
         clip.Reset();
         cache.EndFrame();
         texts.EndFrame();
+    }
+
+    private static void DrawBars(Rectangle area, int width, int height)
+    {
+        if (area.X >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, area.X, height), Palette.Night);
+            Raylib.DrawRectangleRec(new Rectangle(area.X + area.Width, 0, width - area.X - area.Width, height), Palette.Night);
+        }
+        if (area.Y >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, width, area.Y), Palette.Night);
+            Raylib.DrawRectangleRec(new Rectangle(0, area.Y + area.Height, width, height - area.Y - area.Height), Palette.Night);
+        }
     }
 
     public void Dispose() => cache.Dispose();

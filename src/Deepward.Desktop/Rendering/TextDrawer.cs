@@ -8,8 +8,8 @@ namespace Deepward.Desktop.Rendering;
 
 /// <summary>
 /// Draws interface and world texts from layouts it keeps per text component, laid out again only when the
-/// content, box or style changed. Glyphs are quads from the font atlases; an outline is the same glyphs
-/// drawn dark around the text first.
+/// content, box or style changed. Glyphs are quads from the font atlases; an outline is each glyph's grown
+/// shape drawn dark under the text first.
 /// </summary>
 internal sealed class TextDrawer
 {
@@ -129,14 +129,7 @@ internal sealed class TextDrawer
                 }
                 var alpha = (g.HasColor ? g.Color.A * color.A / 255 : color.A) * 0.9f;
                 var dark = new Color(OutlineColor.R, OutlineColor.G, OutlineColor.B, (byte)alpha);
-                var x = origin.X + g.X * pixelsPerUnit;
-                var y = origin.Y + g.Y * pixelsPerUnit;
-                var d = MathF.Max(1f, size * 0.07f);
-                for (var k = 0; k < 8; k++)
-                {
-                    var (ox, oy) = Around[k];
-                    face.Draw(index, x + ox * d, y + oy * d, size, dark);
-                }
+                face.DrawOutline(index, origin.X + g.X * pixelsPerUnit, origin.Y + g.Y * pixelsPerUnit, size, dark);
             }
         }
         for (var i = 0; i < glyphs.Length; i++)
@@ -154,9 +147,4 @@ internal sealed class TextDrawer
     }
 
     private static Color Convert(Color32 c) => new(c.R, c.G, c.B, c.A);
-
-    private static readonly (float, float)[] Around =
-    {
-        (-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f),
-    };
 }

@@ -20,10 +20,10 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
     private readonly Face large;
     private readonly bool owned;
 
-    private FontSet(Font smallFont, Font largeFont, bool owned)
+    private FontSet(Face small, Face large, bool owned)
     {
-        small = new Face(smallFont);
-        large = new Face(largeFont);
+        this.small = small;
+        this.large = large;
         this.owned = owned;
         // The baseline sits where a capital H stands; everything else is measured from it.
         var h = large.Index('H');
@@ -52,7 +52,7 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         {
             list.Add(c);
         }
-        // Dashes, quotes, bullets and ellipsis; then the arrow, euro and infinity signs.
+        // Dashes, quotes, bullets and ellipsis; then the euro, arrow and infinity signs.
         for (var c = 0x2010; c <= 0x2027; c++)
         {
             list.Add(c);
@@ -63,28 +63,46 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the typeface from the assets; without the file, raylib's built-in font keeps text readable (ASCII only).</summary>
-    public static FontSet Load(string? fontPath)
+    /// <summary>Rasterises both sizes from the font file; needs no window, so it runs beside the window's opening.
+    /// Null when the file is missing or unreadable.</summary>
+    public static (GlyphAtlas small, GlyphAtlas large)? Rasterise(string? fontPath)
     {
-        if (fontPath is not null && File.Exists(fontPath))
-        {
-            var codepoints = Codepoints();
-            var smallFont = Raylib.LoadFontEx(fontPath, SmallSize, codepoints, codepoints.Length);
-            var largeFont = Raylib.LoadFontEx(fontPath, LargeSize, codepoints, codepoints.Length);
-            if (smallFont.GlyphCount > 0 && largeFont.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(smallFont.Texture, TextureFilter.Bilinear);
-                Raylib.SetTextureFilter(largeFont.Texture, TextureFilter.Bilinear);
-                return new FontSet(smallFont, largeFont, owned: true);
-            }
-            Log.Warning($"The font '{fontPath}' could not be read; using the built-in font.");
-        }
-        else
+        if (fontPath is null || !File.Exists(fontPath))
         {
             Log.Warning($"The font {FileName} was not found in the assets; using the built-in font.");
+            return null;
+        }
+        try
+        {
+            var file = File.ReadAllBytes(fontPath);
+            var codepoints = Codepoints();
+            var small = GlyphAtlas.Rasterise(file, SmallSize, codepoints, padding: 4, outlineRadius: 2);
+            var large = GlyphAtlas.Rasterise(file, LargeSize, codepoints, padding: 6, outlineRadius: 4);
+            if (small is not null && large is not null)
+            {
+                return (small, large);
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The font '{fontPath}' could not be read: {e.Message}");
+            return null;
+        }
+        Log.Warning($"The font '{fontPath}' could not be read; using the built-in font.");
+        return null;
+    }
+
+    /// <summary>Makes the font's textures (main thread, with the window open); raylib's built-in font when there are no atlases.</summary>
+    public static FontSet Create((GlyphAtlas small, GlyphAtlas large)? atlases)
+    {
+        if (atlases is { } both)
+        {
+            var (smallFont, smallOutline) = both.small.Upload();
+            var (largeFont, largeOutline) = both.large.Upload();
+            return new FontSet(new Face(smallFont, smallOutline), new Face(largeFont, largeOutline), owned: true);
         }
         var fallback = Raylib.GetFontDefault();
-        return new FontSet(fallback, fallback, owned: false);
+        return new FontSet(new Face(fallback, null), new Face(fallback, null), owned: false);
     }
 
     /// <summary>Where the baseline sits below the top of a line, as a fraction of the font size.</summary>
@@ -114,19 +132,21 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
     {
         if (owned)
         {
-            Raylib.UnloadFont(small.Font);
-            Raylib.UnloadFont(large.Font);
+            small.Unload();
+            large.Unload();
         }
     }
 
-    /// <summary>One rasterised size: the raylib font and a codepoint → glyph lookup.</summary>
+    /// <summary>One rasterised size: the raylib font, its outline atlas, and a codepoint → glyph lookup.</summary>
     internal sealed unsafe class Face
     {
         private readonly Dictionary<int, int> indexOf = new();
+        private readonly Texture2D? outline;
 
-        public Face(Font font)
+        public Face(Font font, Texture2D? outline)
         {
             Font = font;
+            this.outline = outline;
             for (var i = 0; i < font.GlyphCount; i++)
             {
                 indexOf.TryAdd(font.Glyphs[i].Value, i);
@@ -134,6 +154,15 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         }
 
         public Font Font { get; }
+
+        public void Unload()
+        {
+            Raylib.UnloadFont(Font);
+            if (outline is { } texture)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+        }
 
         public int Index(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : -1;
 
@@ -155,7 +184,24 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         public float BaselineOf(int index) => (Font.Glyphs[index].OffsetY + Font.Recs[index].Height) / Font.BaseSize;
 
         /// <summary>Draws one glyph with its pen at <paramref name="x"/>, line top at <paramref name="y"/> (pixels).</summary>
-        public void Draw(int index, float x, float y, float pixelSize, Color color)
+        public void Draw(int index, float x, float y, float pixelSize, Color color) => Draw(Font.Texture, index, x, y, pixelSize, color);
+
+        /// <summary>Draws the outline under one glyph: the grown glyph, or (the built-in font has none) the glyph stamped around itself.</summary>
+        public void DrawOutline(int index, float x, float y, float pixelSize, Color color)
+        {
+            if (outline is { } texture)
+            {
+                Draw(texture, index, x, y, pixelSize, color);
+                return;
+            }
+            var d = MathF.Max(1f, pixelSize * 0.07f);
+            Draw(Font.Texture, index, x - d, y - d, pixelSize, color);
+            Draw(Font.Texture, index, x + d, y - d, pixelSize, color);
+            Draw(Font.Texture, index, x - d, y + d, pixelSize, color);
+            Draw(Font.Texture, index, x + d, y + d, pixelSize, color);
+        }
+
+        private void Draw(Texture2D texture, int index, float x, float y, float pixelSize, Color color)
         {
             var scale = pixelSize / Font.BaseSize;
             var padding = Font.GlyphPadding;
@@ -167,7 +213,7 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
                 y + (glyph.OffsetY - padding) * scale,
                 (rec.Width + 2 * padding) * scale,
                 (rec.Height + 2 * padding) * scale);
-            Raylib.DrawTexturePro(Font.Texture, source, target, System.Numerics.Vector2.Zero, 0f, color);
+            Raylib.DrawTexturePro(texture, source, target, System.Numerics.Vector2.Zero, 0f, color);
         }
     }
 }

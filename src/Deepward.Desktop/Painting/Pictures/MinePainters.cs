@@ -33,11 +33,15 @@ internal sealed class MinePicturePainter : IPainter
     {
         var r = request.Area;
         var rock = MineRock.Of(request.Name, SpriteNames.MinePicturePrefix);
-        var random = new Random(7349 + MineRock.Index(request.Name, SpriteNames.MinePicturePrefix));
+        var seed = 7349 + MineRock.Index(request.Name, SpriteNames.MinePicturePrefix) * 31;
         var u = MathF.Max(8f, r.Width / 9f);
+        // Counts follow the picture's shape rounded to a step, and each layer draws from its own sequence,
+        // so the same picture painted a few pixels larger looks the same, only scaled.
+        var tall = MathF.Round(r.Height / r.Width * 8f) / 8f;
         Raylib.DrawRectangleRec(r, rock.Base);
 
         // Strata: wavy bands, alternately darker and lighter.
+        var random = new Random(seed);
         var y = r.Y;
         var band = 0;
         while (y < r.Y + r.Height)
@@ -49,7 +53,8 @@ internal sealed class MinePicturePainter : IPainter
             band++;
         }
 
-        var stones = (int)(r.Width * r.Height / (u * u) * 0.5f);
+        random = new Random(seed + 1);
+        var stones = (int)(81 * tall * 0.5f);
         for (var i = 0; i < stones; i++)
         {
             var c = new Vector2(r.X + (float)random.NextDouble() * r.Width, r.Y + (float)random.NextDouble() * r.Height);
@@ -60,7 +65,8 @@ internal sealed class MinePicturePainter : IPainter
             Raylib.DrawEllipse((int)(c.X - rx * 0.3f), (int)(c.Y - ry * 0.35f), rx * 0.35f, ry * 0.25f, Palette.Fade(Palette.White, 0.14f));
         }
 
-        var veins = Math.Max(2, (int)(r.Height / (u * 4f)));
+        random = new Random(seed + 2);
+        var veins = Math.Max(2, (int)(9 * tall / 4f));
         for (var i = 0; i < veins; i++)
         {
             var c = new Vector2(r.X + (float)random.NextDouble() * r.Width, r.Y + (float)random.NextDouble() * r.Height);

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Globalization;
+using Deepward.Desktop.Hosting;
+using Deepward.Engine.Core;
+using Deepward.Engine.Platform;
+using Deepward.Engine.Preferences;
+using Deepward.Engine.Resources;
+using Deepward.Game.GameFlow;
+using Raylib_cs;
+
+namespace Deepward.Bench;
+
+/// <summary>
+/// Measures the game: the logic's cost per frame and its allocations, how fast it simulates game time, and,
+/// with a display, how many frames per second the real window draws against a bare raylib window.
+/// Prints one "name: value" figure per line.
+/// </summary>
+public static class Program
+{
+    private const int WarmUpFrames = 120;
+    private const int SimulationFrames = 3600;
+    private const float SimulationTimeScale = 60f;
+    private const double WindowSeconds = 5;
+    private const double Step = 1.0 / 60.0;
+
+    public static int Main(string[] args)
+    {
+        var scenario = "empty-mine";
+        var frames = 600;
+        var window = false;
+        var baseline = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--scenario" when i + 1 < args.Length:
+                    scenario = args[++i];
+                    break;
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--window":
+                    window = true;
+                    break;
+                case "--window-baseline":
+                    baseline = true;
+                    break;
+                default:
+                    Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}'.");
+                    Console.Error.WriteLine("Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--window] [--window-baseline]");
+                    return 2;
+            }
+        }
+        if (scenario is not ("empty-mine" or "full-mine"))
+        {
+            Console.Error.WriteLine($"bench: unknown scenario '{scenario}' (empty-mine, full-mine).");
+            return 2;
+        }
+
+        // The game's own log lines would mix with the figures.
+        Log.Sink = (level, text) =>
+        {
+            if (level == Log.Level.ERROR)
+            {
+                Console.Error.WriteLine($"[{level}] {text}");
+            }
+        };
+        Console.WriteLine($"scenario: {scenario}");
+        if (scenario == "full-mine")
+        {
+            Console.WriteLine("note: full-mine runs the empty-mine scene until the mine's rooms are built");
+        }
+        MeasureLogic(frames);
+        MeasureSimulation();
+        if (window)
+        {
+            MeasureWindow();
+        }
+        if (baseline)
+        {
+            MeasureBaseline();
+        }
+        return 0;
+    }
+
+    private static GameRuntime StartGame(ManualClock clock)
+    {
+        var assets = FolderTextResources.FindAssetsFolder();
+        var runtime = new GameRuntime(new RuntimeServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Clock = clock,
+            Random = new SeededRandom(1),
+            Resources = assets is null ? new NoTextResources() : new FolderTextResources(assets),
+            Platform = new HeadlessPlatform(),
+            Audio = new SilentAudio(),
+        });
+        GameBootstrap.Start(runtime);
+        return runtime;
+    }
+
+    private static void MeasureLogic(int frames)
+    {
+        var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
+        var runtime = StartGame(clock);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Step));
+            runtime.Frame(Step);
+        }
+        var ticks = new long[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Step));
+            var start = Stopwatch.GetTimestamp();
+            runtime.Frame(Step);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(ticks);
+        var median = ticks[frames / 2] * 1000.0 / Stopwatch.Frequency;
+        Print("frames_measured", frames);
+        Print("logic_ms_per_frame", median);
+        Print("logic_frame_budget_percent", median / (1000.0 / 60.0) * 100.0);
+        Print("alloc_bytes_per_frame", allocated / (double)frames);
+    }
+
+    private static void MeasureSimulation()
+    {
+        var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
+        var runtime = StartGame(clock);
+        runtime.Time.TimeScale = SimulationTimeScale;
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Step * SimulationTimeScale));
+            runtime.Frame(Step);
+        }
+        var gameStart = runtime.Time.TimeAsDouble;
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < SimulationFrames; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Step * SimulationTimeScale));
+            runtime.Frame(Step);
+        }
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Print("sim_time_scale", SimulationTimeScale);
+        Print("sim_game_seconds_per_wall_second", (runtime.Time.TimeAsDouble - gameStart) / wall);
+    }
+
+    private static void MeasureWindow()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window_fps: skipped (no display; run under xvfb-run -s \"-screen 0 1280x1400x24\")");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("deepward-bench-").FullName;
+        try
+        {
+            var options = new DesktopOptions
+            {
+                DataDirectory = data,
+                Window = (720, 1280),
+                Uncapped = true,
+                ServicesUrl = string.Empty,
+                MeasureSeconds = WindowSeconds,
+            };
+            using var host = new DesktopHost(options);
+            host.Run();
+            Print("window_size", "720x1280");
+            Print("window_fps", host.MeasuredFramesPerSecond ?? 0);
+            Print("window_alloc_bytes_per_frame", host.MeasuredBytesPerFrame ?? 0);
+            Print("window_seconds_to_first_frame", host.SecondsToFirstFrame ?? 0);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void MeasureBaseline()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("baseline_fps: skipped (no display)");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags((ConfigFlags)0);
+        Raylib.InitWindow(720, 1280, "Deepward baseline");
+        Raylib.SetTargetFPS(0);
+        var frames = 0;
+        double? start = null;
+        while (!Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(30, 22, 18, 255));
+            Raylib.DrawRectangle(100, 100, 300, 200, new Color(250, 198, 58, 255));
+            Raylib.DrawText("Deepward baseline: one rectangle and one line", 40, 400, 28, Color.White);
+            Raylib.EndDrawing();
+            var now = Raylib.GetTime();
+            if (start is null)
+            {
+                if (now >= 1.0)
+                {
+                    start = now;
+                }
+                continue;
+            }
+            frames++;
+            if (now - start >= WindowSeconds)
+            {
+                Print("baseline_fps", frames / (now - start.Value));
+                break;
+            }
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine($"{name}: {value.ToString("0.####", CultureInfo.InvariantCulture)}");
+
+    private static void Print(string name, string value) => Console.WriteLine($"{name}: {value}");
+}
