@@ -15,7 +15,8 @@ internal sealed class WorldPass
     private readonly PictureDrawer pictures;
     private readonly TextDrawer texts;
     private readonly List<Item> items = new(256);
-    private readonly ItemOrder order = new();
+    // A delegate made once: sorting through a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<Item> Order = CompareItems;
 
     public WorldPass(PictureDrawer pictures, TextDrawer texts)
     {
@@ -31,7 +32,7 @@ internal sealed class WorldPass
         items.Clear();
         Collect(runtime.Scenes.ActiveScene.Roots);
         Collect(runtime.Scenes.PersistentScene.Roots);
-        items.Sort(order);
+        items.Sort(Order);
         DrawnCount = 0;
         var ppu = camera.PixelsPerUnit;
         for (var i = 0; i < items.Count; i++)
@@ -136,19 +137,16 @@ internal sealed class WorldPass
 
     private readonly record struct Item(Behaviour Component, int SortOrder, float Z, int Sequence);
 
-    private sealed class ItemOrder : IComparer<Item>
+    private static int CompareItems(Item a, Item b)
     {
-        public int Compare(Item a, Item b)
+        if (a.SortOrder != b.SortOrder)
         {
-            if (a.SortOrder != b.SortOrder)
-            {
-                return a.SortOrder.CompareTo(b.SortOrder);
-            }
-            if (a.Z != b.Z)
-            {
-                return b.Z.CompareTo(a.Z);
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            return a.SortOrder.CompareTo(b.SortOrder);
         }
+        if (a.Z != b.Z)
+        {
+            return b.Z.CompareTo(a.Z);
+        }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
