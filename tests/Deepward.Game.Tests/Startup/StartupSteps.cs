@@ -37,6 +37,14 @@ internal static class StartupSteps
 
     public static void Tap(this GameWorld world, Button button) => world.TapAt(button.Owner.GetComponent<UiRect>()!.WorldRect.Center);
 
+    /// <summary>What every text under an object reads now.</summary>
+    public static List<string> Texts(this SceneObject root)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Select(text => text.PlainText).ToList();
+    }
+
     public static StoryQuest Story(this GameWorld world) => world.Runtime.FindAll<StoryQuest>().Single();
 
     public static ConsentPopup Consent(this GameWorld world) => world.Runtime.FindAll<ConsentPopup>().Single();

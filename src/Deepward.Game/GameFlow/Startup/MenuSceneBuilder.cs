@@ -19,7 +19,8 @@ internal static class MenuSceneBuilder
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>().Fill();
         Picture(canvas, "Background", StartupSpriteNames.SplashBackground, Fill());
-        var logo = BuildLogo(canvas, 120f);
+        // High on the screen, so the consent popup below leaves it in view.
+        var logo = BuildLogo(canvas, 310f);
 
         var story = Element(canvas, "StoryQuest", Fill());
         var anim = BuildStoryPicture(story);
@@ -68,16 +69,16 @@ internal static class MenuSceneBuilder
         var shade = root.AddComponent<Image>();
         shade.Sprite = SpriteNames.Shade;
         shade.Color = StartupLook.Shade;
-        var panel = Picture(root, "Panel", SpriteNames.Panel, At(0.5f, 0.5f, 0, -40, 640, 760)).Owner;
-        Localized(Label(panel, "Title", "privacy_title", 44, Strip(1, 84, -40), color: StartupLook.Title, outline: false));
-        var message = Label(panel, "Message", "privacy_message", 28, Fill(52, 300, 52, 130), TextAlign.UPPER_CENTER, StartupLook.Ink, outline: false);
+        var panel = Picture(root, "Panel", SpriteNames.Panel, At(0.5f, 0, 0, 24, 660, 620)).Owner;
+        Localized(Label(panel, "Title", "privacy_title", 42, Strip(1, 76, -34), color: StartupLook.Title, outline: false));
+        var message = Label(panel, "Message", "privacy_message", 27, Fill(50, 296, 50, 104), TextAlign.UPPER_CENTER, StartupLook.Ink, outline: false);
         Localized(message);
 
-        var userAgreement = LinkButton(panel, "UserAgreement", "privacy_user_agreement", -148);
-        var privacyPolicy = LinkButton(panel, "PrivacyPolicy", "privacy_policy", 148);
-        var agree = ButtonWith(panel, "Agree", SpriteNames.ButtonGreen, At(0.5f, 0, 0, 132, 400, 92), () => { });
+        var userAgreement = LinkButton(panel, "UserAgreement", "privacy_user_agreement", -150);
+        var privacyPolicy = LinkButton(panel, "PrivacyPolicy", "privacy_policy", 150);
+        var agree = ButtonWith(panel, "Agree", SpriteNames.ButtonGreen, At(0.5f, 0, 0, 122, 400, 88), () => { });
         Localized(Label(agree.Owner, "Label", "privacy_agree", 36, Fill()));
-        var disagree = ButtonWith(panel, "Disagree", SpriteNames.ButtonGray, At(0.5f, 0, 0, 48, 280, 64), () => { });
+        var disagree = ButtonWith(panel, "Disagree", SpriteNames.ButtonGray, At(0.5f, 0, 0, 44, 260, 58), () => { });
         Localized(Label(disagree.Owner, "Label", "privacy_disagree", 26, Fill()));
         root.SetActive(false);
         return root.AddComponent(new ConsentPopup
@@ -91,7 +92,7 @@ internal static class MenuSceneBuilder
 
     private static Button LinkButton(SceneObject panel, string name, string key, float x)
     {
-        var button = ButtonWith(panel, name, SpriteNames.PanelDark, At(0.5f, 0, x, 250, 272, 64), () => { });
+        var button = ButtonWith(panel, name, SpriteNames.PanelDark, At(0.5f, 0, x, 224, 280, 60), () => { });
         button.Owner.GetComponent<Image>()!.Color = new Color32(255, 236, 200);
         Localized(Label(button.Owner, "Label", key, 26, Fill(8, 0, 8, 0), color: StartupLook.Link, outline: false));
         return button;
