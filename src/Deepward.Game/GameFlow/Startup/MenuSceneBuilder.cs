@@ -50,6 +50,7 @@ internal static class MenuSceneBuilder
         image.Sprite = StartupSpriteNames.StoryPicture(1);
         image.Color = StoryImage.DarkTint;
         var anim = picture.AddComponent<Animator>();
+        anim.UnscaledTime = true;
         for (var step = 1; step <= StartupSpriteNames.StoryPictureCount; step++)
         {
             anim.DefineState(StoryQuest.StateOf(step), 0.7f);

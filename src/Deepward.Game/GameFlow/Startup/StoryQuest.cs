@@ -103,7 +103,8 @@ public sealed class StoryQuest : Behaviour
 
     private IEnumerator LeaveAfterLastPicture()
     {
-        yield return new WaitSeconds(LastPictureSeconds);
+        // Real time, like the story's own animation: the story is not game play and must not stall if time is stopped.
+        yield return new WaitRealSeconds(LastPictureSeconds);
         GoToLoading();
     }
 
