@@ -75,8 +75,8 @@ internal static class MenuSceneBuilder
         var message = Label(panel, "Message", "privacy_message", 27, Fill(50, 296, 50, 104), TextAlign.UPPER_CENTER, StartupLook.Ink, outline: false);
         Localized(message);
 
-        var userAgreement = LinkButton(panel, "UserAgreement", "privacy_user_agreement", -150);
-        var privacyPolicy = LinkButton(panel, "PrivacyPolicy", "privacy_policy", 150);
+        var userAgreement = LinkButton(panel, "UserAgreement", "privacy_user_agreement", -144);
+        var privacyPolicy = LinkButton(panel, "PrivacyPolicy", "privacy_policy", 144);
         var agree = ButtonWith(panel, "Agree", SpriteNames.ButtonGreen, At(0.5f, 0, 0, 122, 400, 88), () => { });
         Localized(Label(agree.Owner, "Label", "privacy_agree", 36, Fill()));
         var disagree = ButtonWith(panel, "Disagree", SpriteNames.ButtonGray, At(0.5f, 0, 0, 44, 260, 58), () => { });
@@ -93,9 +93,8 @@ internal static class MenuSceneBuilder
 
     private static Button LinkButton(SceneObject panel, string name, string key, float x)
     {
-        var button = ButtonWith(panel, name, SpriteNames.PanelDark, At(0.5f, 0, x, 224, 280, 60), () => { });
-        button.Owner.GetComponent<Image>()!.Color = new Color32(255, 236, 200);
-        Localized(Label(button.Owner, "Label", key, 26, Fill(8, 0, 8, 0), color: StartupLook.Link, outline: false));
+        var button = ButtonWith(panel, name, SpriteNames.ButtonBlue, At(0.5f, 0, x, 224, 266, 60), () => { });
+        Localized(Label(button.Owner, "Label", key, 26, Fill(10, 4, 10, 0), color: StartupLook.Cream));
         return button;
     }
 

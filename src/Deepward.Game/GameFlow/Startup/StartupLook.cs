@@ -7,6 +7,5 @@ internal static class StartupLook
     public static readonly Color32 Cream = new(255, 244, 222);
     public static readonly Color32 Ink = new(70, 44, 24);
     public static readonly Color32 Title = new(110, 58, 20);
-    public static readonly Color32 Link = new(40, 92, 170);
     public static readonly Color32 Shade = new(0, 0, 0, 110);
 }
