@@ -40,7 +40,7 @@ public sealed class AdOverlayWindowTests : IDisposable
         }
     }
 
-    /// <summary>Runs the game for 90 frames (1.5 s of fixed steps) and returns the path of its last frame.</summary>
+    /// <summary>Runs the game for 280 frames (4.7 s of fixed steps: the start-up scenes, then the game) and returns the path of its last frame.</summary>
     private string Photograph(string name, bool showcase)
     {
         var data = Path.Combine(folder, name);
@@ -62,7 +62,7 @@ public sealed class AdOverlayWindowTests : IDisposable
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("dotnet");
         }
-        foreach (var argument in new[] { program, "--data-dir", data, "--window", $"{Width}x{Height}", "--frames", "90", "--screenshot", shot })
+        foreach (var argument in new[] { program, "--data-dir", data, "--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "280", "--screenshot", shot })
         {
             start.ArgumentList.Add(argument);
         }

@@ -17,8 +17,9 @@ public class WindowTests
     {
         using var run = new WindowRun();
 
-        // The upgrade-amount button sits at the top bar's right end; one tap turns X1 into X10.
-        var code = run.Run("--window", "540x960", "--frames", "300", "--tap", "629,50@100");
+        // The upgrade-amount button sits at the top bar's right end; one tap turns X1 into X10. The start-up
+        // scenes come first: with the tutorial skipped, the loading scene hands over after about 190 frames.
+        var code = run.Run("--window", "540x960", "--skip-tutorial", "--frames", "500", "--tap", "629,50@300");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         var shot = Picture.Load(run.Screenshot);

@@ -9,6 +9,7 @@ using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.Ads;
 using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Startup;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Hosting;
@@ -106,7 +107,7 @@ internal sealed partial class DesktopHost : IDisposable
         {
             // The player's ad settings (fill, lengths) live beside the saves.
             AdSettings.Configured = AdSettings.LoadFromFolder(options.DataDirectory);
-            GameBootstrap.Start(runtime);
+            GameBootstrap.Start(runtime, new LaunchOptions { SkipTutorial = options.SkipTutorial });
             AdManager.Create();
             if (Environment.GetEnvironmentVariable(AdShowcase.EnvironmentVariable) == "1")
             {

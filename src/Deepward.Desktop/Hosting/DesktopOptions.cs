@@ -27,6 +27,9 @@ internal sealed class DesktopOptions
     /// <summary>Shows the painter and text showcase instead of the game (for looking at the artwork).</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Starts as a restored backup does: every tutorial finished and the intro story seen.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Taps played at given frames (automation).</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 

@@ -28,6 +28,7 @@ internal static class DesktopOptionsParser
                                 the top-left corner, as on a screenshot; may be repeated (needs --frames)
           --uncapped            no frame cap and no vertical sync
           --demo                show every painted picture and text style instead of the game
+          --skip-tutorial       count every tutorial as finished and the intro story as seen (stored in the saves)
           --help                show this text
         """;
 
@@ -42,6 +43,7 @@ internal static class DesktopOptionsParser
         string? services = null;
         var uncapped = false;
         var demo = false;
+        var skipTutorial = false;
         var help = false;
         var taps = new List<ScriptedTap>();
 
@@ -81,6 +83,9 @@ internal static class DesktopOptionsParser
                     break;
                 case "--demo":
                     demo = true;
+                    break;
+                case "--skip-tutorial":
+                    skipTutorial = true;
                     break;
                 case "--data-dir":
                     var dir = Value();
@@ -188,6 +193,7 @@ internal static class DesktopOptionsParser
             ServicesUrl = services,
             Uncapped = uncapped,
             Demo = demo,
+            SkipTutorial = skipTutorial,
             Taps = taps,
             ShowHelp = help,
         }, null);

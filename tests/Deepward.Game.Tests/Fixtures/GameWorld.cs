@@ -4,6 +4,7 @@ using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Startup;
 
 namespace Deepward.Game.Tests.Fixtures;
 
@@ -45,6 +46,13 @@ public sealed class GameWorld : IDisposable
         return this;
     }
 
+    /// <summary>Starts the game as a player launches it: the first scene, then the menu, loading and the game.</summary>
+    public GameWorld StartApp(LaunchOptions? options = null)
+    {
+        GameBootstrap.Start(Runtime, options ?? LaunchOptions.Default);
+        return this;
+    }
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
@@ -74,6 +82,19 @@ public sealed class GameWorld : IDisposable
     /// <summary>Quits the game (saving) and starts it again on the same data folder.</summary>
     public GameWorld Restart()
     {
+        Reopen();
+        return StartGame();
+    }
+
+    /// <summary>Quits the game (saving) and launches it again from the first scene on the same data folder.</summary>
+    public GameWorld RestartApp(LaunchOptions? options = null)
+    {
+        Reopen();
+        return StartApp(options);
+    }
+
+    private void Reopen()
+    {
         Runtime.ApplicationQuit();
         store.Dispose();
         GameStatics.Reset();
@@ -81,7 +102,6 @@ public sealed class GameWorld : IDisposable
         Platform = new HeadlessPlatform();
         Audio = new SilentAudio();
         Runtime = MakeRuntime();
-        return StartGame();
     }
 
     public void Dispose()

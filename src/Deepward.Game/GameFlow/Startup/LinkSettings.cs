@@ -1,0 +1,36 @@
+namespace Deepward.Game.GameFlow.Startup;
+
+/// <summary>
+/// The web pages the consent popup links to. The host may replace <see cref="Configured"/> before the game
+/// starts; only http and https addresses are ever handed to the browser (<see cref="Open"/>).
+/// </summary>
+public sealed record LinkSettings
+{
+    public static LinkSettings Default { get; } = new();
+
+    /// <summary>What the consent popup uses; the host sets it at start-up.</summary>
+    public static LinkSettings Configured { get; set; } = Default;
+
+    public string UserAgreementUrl { get; init; } = "https://deepward.example/terms";
+    public string PrivacyPolicyUrl { get; init; } = "https://deepward.example/privacy";
+
+    /// <summary>
+    /// Opens a page in the browser when it is an absolute http or https address. Anything else (a file, a
+    /// script, a custom scheme that would start another program) is refused with one log line.
+    /// </summary>
+    /// <returns>Whether the address was handed to the browser.</returns>
+    public static bool Open(string? url)
+    {
+        var text = url?.Trim() ?? string.Empty;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0)
+        {
+            Log.Warning($"The link '{text}' is not an http or https address; it was not opened.");
+            return false;
+        }
+        // The parsed form, so what reaches the browser is exactly what was checked.
+        GameRuntime.Current.Platform.OpenUrl(uri.AbsoluteUri);
+        return true;
+    }
+}
