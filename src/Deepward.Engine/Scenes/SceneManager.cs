@@ -98,7 +98,8 @@ public sealed class SceneManager
             if (op.FramesLoaded < op.FramesToLoad)
             {
                 op.FramesLoaded++;
-                op.Progress = 0.9f * op.FramesLoaded / op.FramesToLoad;
+                // Exactly 0.9 once loaded: callers compare against it.
+                op.Progress = op.FramesLoaded >= op.FramesToLoad ? 0.9f : 0.9f * op.FramesLoaded / op.FramesToLoad;
             }
             if (op.FramesLoaded >= op.FramesToLoad && op.AllowSceneActivation)
             {

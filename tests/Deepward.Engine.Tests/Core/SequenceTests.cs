@@ -150,7 +150,7 @@ public class SequenceTests
         var op = f.Runtime.Scenes.LoadSceneAsync("Next");
         op.AllowSceneActivation = false;
         f.Frames(20);
-        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
         Assert.NotEqual("Next", f.Runtime.Scenes.ActiveScene.Name);
         op.AllowSceneActivation = true;
