@@ -88,6 +88,23 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>Holds the music while the app is in the background, and lets it go on when it returns.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!musicPlaying)
+        {
+            return;
+        }
+        if (paused)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+        else
+        {
+            Raylib.ResumeMusicStream(music);
+        }
+    }
+
     /// <summary>Feeds the music stream; call once per frame.</summary>
     public void Update()
     {

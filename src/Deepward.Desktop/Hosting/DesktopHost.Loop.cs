@@ -28,6 +28,7 @@ internal sealed partial class DesktopHost
             {
                 paused = minimised;
                 game.SetPaused(paused);
+                audio?.SetPaused(paused);
             }
             if (paused)
             {

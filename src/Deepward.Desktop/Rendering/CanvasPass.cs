@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Engine.World;
 using Raylib_cs;
 using Image = Deepward.Engine.Interface.Image;
 
@@ -7,8 +8,8 @@ namespace Deepward.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface: every active root with a canvas, lower <see cref="Canvas.Order"/> first, each in
-/// hierarchy order (a later sibling on top). Images and texts of active objects with enabled components are
-/// drawn; a mask clips its children to its rectangle, inside any mask around it.
+/// hierarchy order (a later sibling on top). Images, texts and effects of active objects with enabled
+/// components are drawn; a mask clips its children to its rectangle, inside any mask around it.
 /// </summary>
 internal sealed class CanvasPass
 {
@@ -91,6 +92,9 @@ internal sealed class CanvasPass
                 case Engine.Interface.Text text:
                     DrawText(text, rect!, pixels);
                     break;
+                case ParticleEffect effect when effect.Effect.Length > 0 && (effect.IsPlaying || effect.Loop):
+                    DrawEffect(effect, pixels);
+                    break;
                 case Mask:
                     masked = true;
                     break;
@@ -135,6 +139,12 @@ internal sealed class CanvasPass
         {
             style.Pivot = new Vector2(rect.Pivot.X, 1f - rect.Pivot.Y);
         }
+        // Pictures that move with an animation state are told where it stands.
+        if (obj.GetComponent<Animator>() is { } animator)
+        {
+            style.State = animator.State;
+            style.Progress = animator.NormalizedTime;
+        }
         if (image.Sprite is { } sprite)
         {
             var target = image.PreserveAspect ? pictures.FitAspect(sprite, pixels) : pixels;
@@ -144,6 +154,17 @@ internal sealed class CanvasPass
         {
             pictures.DrawPlain(pixels, image.CornerRadius * screen.CanvasScale * (obj.GetComponent<UiRect>()?.LossyScale ?? 1f), style);
         }
+        DrawnCount++;
+    }
+
+    /// <summary>An effect on an interface element: a square on the element's centre, as wide as its shorter side times the effect's scale.</summary>
+    private void DrawEffect(ParticleEffect effect, Rectangle pixels)
+    {
+        var side = MathF.Min(pixels.Width, pixels.Height) * effect.Scale;
+        var style = PictureStyle.Plain(Painting.Palette.White);
+        style.Seconds = effect.Elapsed;
+        style.Progress = effect.Duration > 0 ? effect.Elapsed / effect.Duration : 1f;
+        pictures.Draw(effect.Effect, new Rectangle(pixels.X + (pixels.Width - side) / 2f, pixels.Y + (pixels.Height - side) / 2f, side, side), style);
         DrawnCount++;
     }
 
