@@ -76,7 +76,7 @@ internal static class DemoScene
         Label(runtime, top, "Deepward — <color=#FFD84A>every picture</color>", 34, TextAlign.MIDDLE_CENTER, outline: true).Fill();
 
         var names = PictureNames();
-        var preview = new Preview();
+        var preview = new DemoPreview();
         for (var i = 0; i < names.Count; i++)
         {
             var x = 10 + (i % Columns) * Cell;
@@ -102,36 +102,6 @@ internal static class DemoScene
         BuildTexts(runtime, canvas, y0);
         BuildFills(runtime, canvas, y0);
         preview.Build(runtime, canvas);
-    }
-
-    /// <summary>A tapped picture shown large over a dimmed screen; a tap anywhere closes it.</summary>
-    private sealed class Preview
-    {
-        private SceneObject? root;
-        private Image? image;
-        private Engine.Interface.Text? caption;
-
-        public void Build(GameRuntime runtime, SceneObject canvas)
-        {
-            root = runtime.CreateObject("Preview", canvas);
-            root.AddComponent<UiRect>().Fill();
-            root.AddComponent<Image>().Sprite = SpriteNames.Shade;
-            root.AddComponent<Button>().Clicked += () => root.SetActive(false);
-            var big = runtime.CreateObject("Picture", root);
-            big.AddComponent<UiRect>().At(0.5f, 0.5f, 0, 40, 600, 600);
-            image = big.AddComponent<Image>();
-            var label = Label(runtime, root, string.Empty, 40, TextAlign.MIDDLE_CENTER, outline: true);
-            label.At(0.5f, 0.5f, 0, -320, 680, 60);
-            caption = label.Owner.GetComponent<Engine.Interface.Text>();
-            root.SetActive(false);
-        }
-
-        public void Show(string name)
-        {
-            image!.Sprite = name;
-            caption!.Content = name;
-            root!.SetActive(true);
-        }
     }
 
     private static void BuildTexts(GameRuntime runtime, SceneObject canvas, float y0)
@@ -254,7 +224,7 @@ internal static class DemoScene
         renderer.Size = new Vector2(0.9f, 0.9f);
     }
 
-    private static UiRect Label(GameRuntime runtime, SceneObject parent, string content, float size, TextAlign alignment, bool outline)
+    internal static UiRect Label(GameRuntime runtime, SceneObject parent, string content, float size, TextAlign alignment, bool outline)
     {
         var label = runtime.CreateObject("Label", parent);
         var rect = label.AddComponent<UiRect>();
@@ -267,40 +237,4 @@ internal static class DemoScene
     }
 
     private static void SetColor(UiRect rect, Color32 color) => rect.Owner.GetComponent<Engine.Interface.Text>()!.Color = color;
-}
-
-/// <summary>Moves the demo's fills and mask strip with game time, so their drawing can be watched.</summary>
-internal sealed class DemoFills : Behaviour
-{
-    public Image? Horizontal { get; set; }
-    public Image? Plain { get; set; }
-    public Image? Vertical { get; set; }
-    public Image? Radial { get; set; }
-    public UiRect? Strip { get; set; }
-
-    protected override void Update()
-    {
-        var t = Time.TimeSeconds;
-        var wave = 0.5f + 0.5f * MathF.Sin(t * 0.9f);
-        if (Horizontal is not null)
-        {
-            Horizontal.FillAmount = 0.15f + 0.85f * wave;
-        }
-        if (Plain is not null)
-        {
-            Plain.FillAmount = 1.15f - Horizontal!.FillAmount;
-        }
-        if (Vertical is not null)
-        {
-            Vertical.FillAmount = 0.2f + 0.8f * wave;
-        }
-        if (Radial is not null)
-        {
-            Radial.FillAmount = (t * 0.25f) % 1f;
-        }
-        if (Strip is not null)
-        {
-            Strip.AnchoredPosition = new Vector2(-200f * wave, 0);
-        }
-    }
 }
