@@ -6,6 +6,7 @@ using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Startup;
 using Raylib_cs;
 
 namespace Deepward.Bench;
@@ -96,7 +97,8 @@ public static class Program
             Platform = new HeadlessPlatform(),
             Audio = new SilentAudio(),
         });
-        GameBootstrap.Start(runtime);
+        // Straight into the mine, as a returning player: the figures are the game scene's.
+        GameBootstrap.Start(runtime, new LaunchOptions { SkipTutorial = true }, GameBootstrap.GameScene);
         return runtime;
     }
 
@@ -165,7 +167,10 @@ public static class Program
                 Window = (720, 1280),
                 Uncapped = true,
                 ServicesUrl = string.Empty,
+                // Straight to the mine, as a returning player: the figure is the game screen's, not the menu's.
+                SkipTutorial = true,
                 MeasureSeconds = WindowSeconds,
+                MeasureScene = GameBootstrap.GameScene,
             };
             using var host = new DesktopHost(options);
             host.Run();

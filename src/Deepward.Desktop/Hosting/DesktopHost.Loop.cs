@@ -15,7 +15,7 @@ internal sealed partial class DesktopHost
         var game = runtime!;
         var input = new InputReader(options.Taps);
         var paused = false;
-        var measure = new Measurement(options.MeasureSeconds);
+        var measure = new Measurement(options.MeasureSeconds, options.MeasureScene);
         while (!measure.Done)
         {
             if (Raylib.WindowShouldClose() || platform.QuitRequested)
@@ -56,7 +56,7 @@ internal sealed partial class DesktopHost
             Raylib.EndDrawing();
             RecordFirstFrame();
             FramesRun++;
-            measure.Frame();
+            measure.Frame(game.Scenes.ActiveScene.Name);
             if (last || platform.QuitRequested)
             {
                 break;
@@ -75,13 +75,17 @@ internal sealed partial class DesktopHost
     private struct Measurement
     {
         private readonly double? seconds;
+        private readonly string? scene;
+        private double warmUpFrom;
         private double start;
         private long startBytes;
         private int frames;
 
-        public Measurement(double? seconds)
+        public Measurement(double? seconds, string? scene)
         {
             this.seconds = seconds;
+            this.scene = scene;
+            warmUpFrom = scene is null ? 0 : -1;
             start = -1;
             startBytes = 0;
             frames = 0;
@@ -94,16 +98,24 @@ internal sealed partial class DesktopHost
         public double? FramesPerSecond { get; private set; }
         public double? BytesPerFrame { get; private set; }
 
-        public void Frame()
+        public void Frame(string activeScene)
         {
             if (seconds is not double length)
             {
                 return;
             }
             var now = Raylib.GetTime();
+            if (warmUpFrom < 0)
+            {
+                if (activeScene == scene)
+                {
+                    warmUpFrom = now;
+                }
+                return;
+            }
             if (start < 0)
             {
-                if (now >= WarmUpSeconds)
+                if (now - warmUpFrom >= WarmUpSeconds)
                 {
                     start = now;
                     startBytes = GC.GetAllocatedBytesForCurrentThread();

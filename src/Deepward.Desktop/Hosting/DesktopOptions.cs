@@ -39,6 +39,9 @@ internal sealed class DesktopOptions
     /// count the frames; not a command-line option.</summary>
     public double? MeasureSeconds { get; init; }
 
+    /// <summary>With <see cref="MeasureSeconds"/>: the warm-up starts once this scene is the active one.</summary>
+    public string? MeasureScene { get; init; }
+
     /// <summary>With a frame count, every frame advances the game by exactly this step, so a scripted run
     /// plays the same on a fast or a slow machine.</summary>
     public const double FixedStepSeconds = 1.0 / 60.0;
