@@ -3,6 +3,7 @@ using System.Reflection;
 using Deepward.Desktop.Painting;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Ads;
 using Deepward.Game.UI;
 
 namespace Deepward.Desktop.Demo;
@@ -16,8 +17,8 @@ internal static class DemoScene
 {
     public const string SceneName = "Demo";
 
-    private const int Columns = 7;
-    private const float Cell = 100f;
+    private const int Columns = 8;
+    private const float Cell = 88f;
 
     public static void Start(GameRuntime runtime, PainterRegistry painters)
     {
@@ -32,11 +33,14 @@ internal static class DemoScene
         }
     }
 
-    /// <summary>Every picture name the game declares, the mine artwork expanded to its four mines.</summary>
+    /// <summary>Every picture name the game declares (its sprites and the ad overlay's), the mine artwork
+    /// expanded to its four mines.</summary>
     public static List<string> PictureNames()
     {
         var names = new List<string>();
-        foreach (var field in typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
+        var fields = typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Concat(typeof(AdSpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static));
+        foreach (var field in fields)
         {
             if (field.IsLiteral && field.GetValue(null) is string name)
             {
