@@ -1,6 +1,6 @@
 namespace Deepward.Game.GameFlow;
 
-// The game manager hands over to event days, the mine, offline earnings, the daily reward, the monster
+// The game manager hands over to event days, offline earnings, the daily reward, the monster
 // fight, the tutorial and notifications. Until those parts exist these are the least that lets the
 // scene run: each keeps the name the rest of the game calls.
 public sealed partial class GameManager
@@ -33,8 +33,6 @@ public sealed partial class GameManager
     public void EventCoundownProcess() { }
 
     public void ActiveTimeEvent() => canActiveEvent = true;
-
-    private void InitCurrentMine() { }
 
     public void CacurlateOfflineTime() { }
 

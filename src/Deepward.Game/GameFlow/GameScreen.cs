@@ -10,6 +10,9 @@ public sealed class GameScreen
     public SceneObject canvas = null!;
     public SceneObject viewArea = null!;
     public List<SceneObject> listMineView = new();
+
+    /// <summary>The mine managers of this scene; the mine on screen is the first.</summary>
+    public List<Rooms.RoomManager> listMine = new();
     public List<UI.BottomButton> listButtonView = new();
 
     public Text textTotalVang = null!;

@@ -105,8 +105,9 @@ public class CurrencyTests
         world.Seconds(3.05);
         Assert.Equal(75 + 30, vang.GetVang(), 6);
         Assert.Equal(105, StoredText.ToDouble(world.Store.GetString("TotalVang", ""), 0), 6);
-        Assert.Equal(1010, GameManager.GetCurrentIncome());
-        Assert.Equal(1000, GameManager.GetCurrentMineIncome());
+        // The mine on screen stores its own income on its first frame: no cell is open yet.
+        Assert.Equal(10, GameManager.GetCurrentIncome());
+        Assert.Equal(0, GameManager.GetCurrentMineIncome());
     }
 
     [Fact]

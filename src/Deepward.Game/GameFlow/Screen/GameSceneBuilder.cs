@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Rooms;
 using Deepward.Game.Rooms.Effects;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
@@ -51,6 +52,7 @@ internal static class GameSceneBuilder
         screen.imgMine = Picture(mineView, "MinePicture", SpriteNames.MinePicturePrefix + "0", Fill());
         screen.bgTree = Picture(mineView, "Tree", SpriteNames.MineTreePrefix + "0", Strip(1, 220));
         screen.listMineView.Add(mineView);
+        MineViewBuilder.Build(runtime, screen, mineView);
         screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
         screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
         screen.resetView = MakeTabView(views, "ResetView", "tab_reset");
@@ -169,6 +171,7 @@ internal static class GameSceneBuilder
 
     private static void RegisterPools(GameRuntime runtime)
     {
+        RoomPools.Register(runtime);
         var ui = runtime.Pools["UI"];
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
         ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));

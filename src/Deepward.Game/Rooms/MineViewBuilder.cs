@@ -1,0 +1,71 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using static Deepward.Game.GameFlow.Screen.UiBuilder;
+
+namespace Deepward.Game.Rooms;
+
+/// <summary>
+/// Declares the mine on screen: the shaft (a scrolling list of one row per cell inside the mine view, the
+/// surface with its tree at the top), the mine manager with one room per cell, and the mine's pictures.
+/// The rooms are not under the view, so they keep working while another tab is shown; only their rows are.
+/// </summary>
+internal static class MineViewBuilder
+{
+    /// <summary>Height of the surface above the first cell.</summary>
+    public const float SurfaceHeight = 220f;
+
+    /// <summary>Space below the last cell.</summary>
+    public const float BottomMargin = 60f;
+
+    private static readonly Color32 Hit = new(255, 255, 255, 1);
+
+    public static RoomManager Build(GameRuntime runtime, GameScreen screen, SceneObject mineView)
+    {
+        var mine = Constant.CurrentMine();
+        var rooms = RoomManager.RoomCount(mine);
+
+        var shaft = Element(mineView, "Shaft", Fill());
+        // An all but invisible backdrop, so a press anywhere in the shaft can start a drag.
+        shaft.AddComponent<Image>().Color = Hit;
+        shaft.AddComponent<Mask>();
+        var viewport = shaft.GetComponent<UiRect>()!;
+        var content = Element(shaft, "Content", r =>
+        {
+            r.AnchorMin = new Vector2(0, 1);
+            r.AnchorMax = new Vector2(1, 1);
+            r.Pivot = new Vector2(0.5f, 1);
+            r.SizeDelta = new Vector2(0, SurfaceHeight + rooms * RoomManager.RowHeight + BottomMargin);
+        }).GetComponent<UiRect>()!;
+        var scroll = shaft.AddComponent(new ScrollList { Content = content, Vertical = true });
+
+        Picture(content.Owner, "Surface", RoomSpriteNames.ShaftTop, Strip(1, SurfaceHeight));
+        if (screen.bgTree is { } tree)
+        {
+            // The tree stands at the shaft's mouth and scrolls away with it.
+            tree.Owner.SetParent(content.Owner);
+        }
+
+        var manager = runtime.CreateObject("RoomManager");
+        var roomManager = manager.AddComponent(new RoomManager { scroll = scroll });
+        for (var k = 0; k < rooms; k++)
+        {
+            var row = Element(content.Owner, "Row " + k, r =>
+            {
+                r.AnchorMin = new Vector2(0, 1);
+                r.AnchorMax = new Vector2(1, 1);
+                r.Pivot = new Vector2(0.5f, 1);
+                r.AnchoredPosition = new Vector2(0, -(SurfaceHeight + k * RoomManager.RowHeight));
+                r.SizeDelta = new Vector2(0, RoomManager.RowHeight);
+            });
+            Picture(row, "Rock", RoomSpriteNames.ShaftRock(mine), Fill());
+            var interior = RoomPanelBuilder.Interior;
+            var model = Element(row, "RoomModel", At(0, 0, interior.X, interior.Y, interior.Width, interior.Height));
+            var room = runtime.CreateObject("Room " + k, manager);
+            room.AddComponent(new RoomController { row = row.GetComponent<UiRect>(), roomModel = model, viewport = viewport });
+        }
+
+        runtime.CreateObject("MineAsset").AddComponent<MineAsset>().Bind(mine, rooms);
+        screen.listMine.Add(roomManager);
+        return roomManager;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using static Deepward.Game.GameFlow.GameManager;
+
+namespace Deepward.Game.Rooms;
+
+// The price of the next purchase, the purchase itself, and the upgrade and unlock buttons' looks as gold changes.
+public sealed partial class RoomController
+{
+    /// <summary>What a price that is not for sale shows.</summary>
+    public const string NotForSaleText = "-";
+
+    private const float ActiveUpgradeFactor = 0.25f;
+
+    // The discount skill's factor as of the last full pricing; gold changes under MAX reuse it.
+    private float discountFactor = 1f;
+    private double unlockPrice = -1;
+    private double shownUpgradePrice = double.NaN;
+    private int shownUpgradeCount = -1;
+
+    /// <summary>Recomputes the price of the next purchase and the upgrade widgets.</summary>
+    public void OnUpgradeTypeChange()
+    {
+        if (!isInit)
+        {
+            return;
+        }
+        discountFactor = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.UPGRADE_DISCOUNT);
+        unlockPrice = RoomData.GetUnlockPrice(index);
+        Reprice();
+        if (state is ROOM_STATE.LOCK or ROOM_STATE.CLOSE)
+        {
+            RefreshUnlockButton();
+        }
+    }
+
+    /// <summary>Gold changed: the buttons' looks, and the MAX price when that is the choice.</summary>
+    public void OnVangChanged()
+    {
+        if (!isInit)
+        {
+            return;
+        }
+        if (CurrentUpgradeType() == UPGRADE_TYPE.MAX && !roomData.MaxPriceHolds(Gold(), discountFactor))
+        {
+            Reprice();
+        }
+        RefreshUpgradeButton();
+        RefreshUnlockButton();
+    }
+
+    /// <summary>Buys <see cref="RoomData.maxUpgrade"/> upgrades for <see cref="upgradePrice"/>.</summary>
+    public void OnUpgradeRoom()
+    {
+        if (!isInit || state == ROOM_STATE.STOP)
+        {
+            return;
+        }
+        if (state == ROOM_STATE.SLEEP)
+        {
+            State = ROOM_STATE.NORMAL;
+            WorkAll();
+        }
+        var count = roomData.maxUpgrade;
+        var before = roomData.upgradeTime;
+        var oneSecondBefore = roomData.coinTime <= 1f;
+        // A price that is no finite positive number is not for sale: nothing is spent or bought.
+        if (!RoomData.IsForSale(upgradePrice) || !VangManager.GetInstance().SpendVang(upgradePrice))
+        {
+            SoundManager.PlaySound("click1");
+            GameManager.instance?.ShowMessage(CustomLocalization.Get("not_enough_coin").TrimEnd());
+            return;
+        }
+        var game = GameManager.instance;
+        if (roomUI is not null && game is not null)
+        {
+            var at = WorldPointOf(roomUI.textCoinValue.Rect!);
+            var prisoners = Ondo_FormulaSystem.ResetSystemGeneratorUpgradePrisonerBonus(index, before, before + count);
+            game.ShowTextUpgrade(string.Format(CultureInfo.CurrentCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
+            var percent = (int)Ondo_FormulaSystem.GetPercentageBonusUpgrade(index, before, before + count);
+            if (percent > 0)
+            {
+                var format = oneSecondBefore ? Constant.revenueFormat : Constant.speedBonusFormat;
+                game.ShowTextUpgrade(string.Format(CultureInfo.CurrentCulture, format, percent), at, Color32.White);
+            }
+        }
+        roomData.Upgrade(count);
+        if (roomUI is not null && game is not null)
+        {
+            var at = WorldPointOf(roomUI.textUpgradeProcess.Rect!) + new System.Numerics.Vector3(0, 0.5f, 0);
+            game.ShowText(CustomLocalization.Get("level").TrimEnd() + " " + count.ToString(CultureInfo.CurrentCulture), at, LevelTextColor);
+        }
+        RoomManager.OnScreen?.RecomputeTotals();
+        MissionReports.UpgradeRoom(index, roomData.upgradeTime);
+        game?.AddTapEffect();
+        SoundManager.PlaySound("upgrade");
+    }
+
+    private static readonly Color32 LevelTextColor = new(255, 230, 0);
+
+    private void Reprice()
+    {
+        var price = roomData.CalculateUpgradePrice(CurrentUpgradeType(), Gold(), discountFactor);
+        var factor = discountFactor;
+        // The guardian's tap ability cuts the price, in its first slot only.
+        if (HasManager() && aManager!.abilityType == TYPE_ABILITY.ACTIVE_UPGRADE && managerModel is { isActive: true })
+        {
+            factor *= ActiveUpgradeFactor;
+        }
+        upgradePrice = price * factor;
+        RefreshUpgradeWidgets();
+    }
+
+    private void RefreshUpgradeWidgets()
+    {
+        if (roomUI is null || state <= ROOM_STATE.CLOSE)
+        {
+            return;
+        }
+        if (shownUpgradeCount != roomData.maxUpgrade)
+        {
+            shownUpgradeCount = roomData.maxUpgrade;
+            roomUI.textUpgradeTime.Content = CustomLocalization.Get("cell_upgrade").TrimEnd() + " x" +
+                shownUpgradeCount.ToString(CultureInfo.CurrentCulture);
+        }
+        if (!shownUpgradePrice.Equals(upgradePrice))
+        {
+            shownUpgradePrice = upgradePrice;
+            roomUI.textUpgradePrice.Content = RoomData.IsForSale(upgradePrice) ? Constant.ToDoubleString(upgradePrice) : NotForSaleText;
+        }
+        RefreshUpgradeButton();
+    }
+
+    // Grey when the price is not for sale or the gold is short; highlighted when the next level starts a
+    // new hundred; normal otherwise.
+    private void RefreshUpgradeButton()
+    {
+        if (roomUI is null)
+        {
+            return;
+        }
+        var pair = !RoomData.IsForSale(upgradePrice) || Gold() < upgradePrice ? 0
+            : roomData.upgradeTime % 100 == 99 ? 2 : 1;
+        roomUI.SetUpgradeLook(pair);
+    }
+
+    private void RefreshUnlockButton()
+    {
+        if (roomUI is null || state is not (ROOM_STATE.LOCK or ROOM_STATE.CLOSE))
+        {
+            return;
+        }
+        var affordable = RoomData.IsForSale(unlockPrice) && Gold() >= unlockPrice;
+        roomUI.SetUnlockLook(affordable ? 2 : 0);
+    }
+
+    /// <summary>Forgets what the upgrade widgets show, so the next refresh writes them (a new panel was bound).</summary>
+    private void ForgetShownUpgrade()
+    {
+        shownUpgradePrice = double.NaN;
+        shownUpgradeCount = -1;
+    }
+
+    private static double Gold() => VangManager.Existing?.GetVang() ?? 0;
+
+    private static UPGRADE_TYPE CurrentUpgradeType() => GameManager.instance?.UpgradeType ?? UPGRADE_TYPE.X1;
+}

@@ -1,0 +1,45 @@
+namespace Deepward.Game.Rooms;
+
+// What a room asks of parts of the game that are built elsewhere: the boosts, the ad boosts, the tutorial,
+// the monster attack and the guardian picker. Until each of them lands, its line here gives the answer a
+// player sees when that part is idle (no boost running, no attack, the opening tutorial over); replace a
+// line with the real call when its part arrives.
+internal static class RoomLinks
+{
+    /// <summary>The COIN boost is running (its income is forty times).</summary>
+    public static bool CoinBoostRunning => false;
+
+    /// <summary>How many ad boosts are running.</summary>
+    public static int ActiveAdBoostCount => 0;
+
+    /// <summary>A monster attack is running.</summary>
+    public static bool MonsterEventRunning => false;
+
+    /// <summary>The opening tutorial's progress. Without the tutorial the opening counts as done, so the
+    /// second cell offers its unlock as soon as the first is open; a stored progress is honoured.</summary>
+    public static int TutIndex => Constant.GetIntPref("tutorial_index", 4);
+
+    /// <summary>The monster episode of the tutorial has run.</summary>
+    public static bool IsTutMonster => Constant.GetBoolPref("monster_tut", false);
+
+    /// <summary>The reset episode of the tutorial has run.</summary>
+    public static bool IsTutReset => Constant.GetBoolPref("reset_tut", false);
+
+    /// <summary>The recruitment episode of the tutorial has run.</summary>
+    public static bool IsTutRecuitment => Constant.GetBoolPref("manager_tut", false);
+
+    /// <summary>The first-time offer of the ad boosts (after the third cell opens for the first time).</summary>
+    public static void ShowBoostFirstTime()
+    {
+    }
+
+    /// <summary>Opens the guardian picker for a room.</summary>
+    public static void OpenGuardianPicker(int room)
+    {
+    }
+
+    /// <summary>A tap on a room under attack, with the guardian's tap multiplier.</summary>
+    public static void OnRoomTap(float multiplier)
+    {
+    }
+}
