@@ -153,6 +153,18 @@ public sealed partial class RoomController
         roomUI.SetUnlockLook(affordable ? 2 : 0);
     }
 
+    /// <summary>The design data in force changed: stats, prices and the rush price again.</summary>
+    public void OnDesignDataLoaded()
+    {
+        if (!isInit)
+        {
+            return;
+        }
+        roomData.ForgetPrices();
+        rushValue = Math.Max(1, roomData.GetUnlockTime() / 60);
+        roomData.UpdateStats();
+    }
+
     /// <summary>Forgets what the upgrade widgets show, so the next refresh writes them (a new panel was bound).</summary>
     private void ForgetShownUpgrade()
     {

@@ -24,6 +24,7 @@ public sealed class RoomManager : Behaviour
 
     private readonly Engine.Timing.WaitRealSeconds scrollPause = new(ScrollSeconds);
     private Engine.Timing.Sequence? enableScroll;
+    private bool designDataTaken;
 
     /// <summary>The mine on screen: the first mine manager of the game scene.</summary>
     public static RoomManager? OnScreen => GameManager.instance is { listMine.Count: > 0 } game ? game.listMine[0] : null;
@@ -57,6 +58,22 @@ public sealed class RoomManager : Behaviour
                 }
                 k++;
             }
+        }
+        SetVangPerSecond();
+    }
+
+    // The design data may be replaced by the remote sets a few seconds after the scene starts; the rooms then
+    // take their stats and prices from the sets in force.
+    protected override void Update()
+    {
+        if (!isInit || designDataTaken || !Ondo_BaseGameData.Instance.IsLoaded)
+        {
+            return;
+        }
+        designDataTaken = true;
+        foreach (var room in listRoom)
+        {
+            room.OnDesignDataLoaded();
         }
         SetVangPerSecond();
     }
