@@ -1,4 +1,3 @@
-using Deepward.Game.Guardians;
 
 namespace Deepward.Game.Rooms;
 

@@ -1,4 +1,3 @@
-using Deepward.Game.Guardians;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Rooms;

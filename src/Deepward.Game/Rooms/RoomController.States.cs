@@ -1,5 +1,4 @@
 using System.Globalization;
-using Deepward.Game.Guardians;
 
 namespace Deepward.Game.Rooms;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Deepward.Game.Guardians;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Rooms;

@@ -1,5 +1,4 @@
 using Deepward.Engine.Interface;
-using Deepward.Game.Guardians;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Rooms;

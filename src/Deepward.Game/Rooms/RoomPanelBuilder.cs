@@ -1,7 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
-using Deepward.Game.Guardians;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Rooms;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
-using Deepward.Game.Guardians;
 using Deepward.Game.Rooms.Effects;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.World;
-using Deepward.Game.Guardians;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Rooms;

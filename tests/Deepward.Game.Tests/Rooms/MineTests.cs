@@ -149,7 +149,7 @@ public class MineTests
             MineWorld.OpenRoom(s, 0, 5);
             MineWorld.OpenRoom(s, 1, 5);
         });
-        var guardian = new Guardians.ManagerData { name = "Kim", roomIndex = 0, hp = 0, manage = 1 };
+        var guardian = new Deepward.Game.Guardians.ManagerData { name = "Kim", roomIndex = 0, hp = 0, manage = 1 };
         GameManager.RaiseChangeManager(guardian);
         mine.Mine.AddFullHappy();
         Assert.Equal(100f, mine.Room(0).TotalHappy);
