@@ -68,12 +68,9 @@ public static class Program
             }
         };
         Console.WriteLine($"scenario: {scenario}");
-        if (scenario == "full-mine")
-        {
-            Console.WriteLine("note: full-mine runs the empty-mine scene until the mine's rooms are built");
-        }
-        MeasureLogic(frames);
-        MeasureSimulation();
+        var fullMine = scenario == "full-mine";
+        MeasureLogic(frames, fullMine);
+        MeasureSimulation(fullMine);
         if (window)
         {
             MeasureWindow();
@@ -85,12 +82,17 @@ public static class Program
         return 0;
     }
 
-    private static GameRuntime StartGame(ManualClock clock)
+    private static GameRuntime StartGame(ManualClock clock, bool fullMine)
     {
         var assets = FolderTextResources.FindAssetsFolder();
+        var store = new MemoryPreferenceStore();
+        if (fullMine)
+        {
+            FullMineScenario.Seed(store);
+        }
         var runtime = new GameRuntime(new RuntimeServices
         {
-            Preferences = new MemoryPreferenceStore(),
+            Preferences = store,
             Clock = clock,
             Random = new SeededRandom(1),
             Resources = assets is null ? new NoTextResources() : new FolderTextResources(assets),
@@ -99,13 +101,17 @@ public static class Program
         });
         // Straight into the mine, as a returning player: the figures are the game scene's.
         GameBootstrap.Start(runtime, new LaunchOptions { SkipTutorial = true }, GameBootstrap.GameScene);
+        if (fullMine)
+        {
+            FullMineScenario.Start(runtime);
+        }
         return runtime;
     }
 
-    private static void MeasureLogic(int frames)
+    private static void MeasureLogic(int frames, bool fullMine)
     {
         var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
-        var runtime = StartGame(clock);
+        var runtime = StartGame(clock, fullMine);
         for (var i = 0; i < WarmUpFrames; i++)
         {
             clock.Advance(TimeSpan.FromSeconds(Step));
@@ -125,14 +131,20 @@ public static class Program
         var median = ticks[frames / 2] * 1000.0 / Stopwatch.Frequency;
         Print("frames_measured", frames);
         Print("logic_ms_per_frame", median);
+        Print("logic_ms_p99", ticks[Math.Min(frames - 1, frames * 99 / 100)] * 1000.0 / Stopwatch.Frequency);
         Print("logic_frame_budget_percent", median / (1000.0 / 60.0) * 100.0);
         Print("alloc_bytes_per_frame", allocated / (double)frames);
+        if (fullMine && GameManager.instance is { listMine.Count: > 0 } game)
+        {
+            Print("open_cells", FullMineScenario.OpenCells(game.listMine[0]));
+            Print("max_pricing_16_cells_uncached_ms", FullMineScenario.UncachedMaxPricingMilliseconds(game.listMine[0]));
+        }
     }
 
-    private static void MeasureSimulation()
+    private static void MeasureSimulation(bool fullMine)
     {
         var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
-        var runtime = StartGame(clock);
+        var runtime = StartGame(clock, fullMine);
         runtime.Time.TimeScale = SimulationTimeScale;
         for (var i = 0; i < WarmUpFrames; i++)
         {
