@@ -16,8 +16,11 @@ public sealed partial class RoomController
         var wasLocked = state == ROOM_STATE.LOCK;
         var price = RoomData.GetUnlockPrice(index);
         // A price that is no finite positive number is not for sale (a negative one would pay the player).
-        if (RoomData.IsForSale(price) && VangManager.GetInstance().SpendVang(price))
+        var vang = VangManager.GetInstance();
+        if (RoomData.IsForSale(price) && vang.SpendVang(price))
         {
+            // Stored with the unlock, so quitting at once keeps neither the cell nor the gold twice.
+            vang.SaveVang();
             Constant.SetBoolPref(unlockKey, true);
             OnUnlockRoom();
             if (wasLocked && index == 2 && !RoomLinks.IsTutReset)

@@ -70,6 +70,8 @@ public sealed partial class RoomController
             GameManager.instance?.ShowMessage(CustomLocalization.Get("not_enough_coin").TrimEnd());
             return;
         }
+        // The level is stored at once below; the gold it cost must be too, or quitting now would keep both.
+        VangManager.GetInstance().SaveVang();
         var game = GameManager.instance;
         if (roomUI is not null && game is not null)
         {

@@ -155,19 +155,19 @@ internal static class RoomPanelBuilder
     {
         ui.lockImage = Picture(locked, "Rock", RoomSpriteNames.LockedCell(0), Fill());
         Picture(locked, "Frame", RoomSpriteNames.CellFrame, Fill(-6, -6, -6, -6));
-        Picture(locked, "Bars", RoomSpriteNames.LockBars, At(0, 0, 24, 22, 420, 200));
-        ui.textUnlockRoom = Label(locked, "Caption", "Unlock cell 1", 34, At(0.5f, 1, 0, -14, 560, 50), color: Cream);
+        Picture(locked, "Bars", RoomSpriteNames.LockBars, Fill(24, 14, 24, 70));
+        ui.textUnlockRoom = Label(locked, "Caption", "Unlock cell 1", 34, At(0.5f, 1, 0, -12, 560, 50), color: Cream);
 
-        var unlock = ButtonWith(locked, "BtUnlock", RoomSpriteNames.ButtonGold, At(0, 0, 250, 34, 250, 104), ui.OnUnlockClick);
+        var unlock = ButtonWith(locked, "BtUnlock", RoomSpriteNames.ButtonGold, At(0, 0, 150, 26, 260, 104), ui.OnUnlockClick);
         ui.spriteButtons.Add(unlock);
         ui.btUnlock = unlock.Owner.GetComponent<Image>()!;
         ui.btUnlock1 = Picture(unlock.Owner, "Inside", RoomSpriteNames.ButtonGoldInside, Fill(8, 10, 8, 8));
         var unlockWord = Label(unlock.Owner, "Label", "Unlock", 24, Strip(1, 36, -10), color: Cream);
         unlockWord.Owner.AddComponent(new UICustomLocalize { key = "unlock" });
         Picture(unlock.Owner, "Coin", SpriteNames.IconCoin, At(0, 0, 18, 14, 46, 46));
-        ui.textPriceUnlock = Label(unlock.Owner, "Price", "0", 34, At(0, 0, 66, 12, 170, 50), color: Cream);
+        ui.textPriceUnlock = Label(unlock.Owner, "Price", "0", 34, At(0, 0, 66, 12, 180, 50), color: Cream);
 
-        var rush = ButtonWith(locked, "BtRush", RoomSpriteNames.ButtonRush, At(0, 0, 520, 34, 176, 104), ui.OnRushClick);
+        var rush = ButtonWith(locked, "BtRush", RoomSpriteNames.ButtonRush, At(0, 0, 430, 26, 176, 104), ui.OnRushClick);
         ui.btRush = rush.Owner;
         Picture(rush.Owner, "Clock", SpriteNames.IconClock, At(0.5f, 1, 0, -8, 40, 40));
         Picture(rush.Owner, "Cash", SpriteNames.IconCash, At(0, 0, 14, 12, 40, 40));

@@ -74,15 +74,15 @@ public static class RoomPools
         wall.Sprite = RoomSpriteNames.RoomModel(mine);
         wall.RaycastTarget = false;
 
-        var warningLamp = Picture(obj, "Warning", RoomSpriteNames.WarningLight, At(0.5f, 1, 0, -4, 44, 30));
+        var warningLamp = Picture(obj, "Warning", RoomSpriteNames.WarningLight, At(0.5f, 1, 0, -2, 44, 30));
         var warning = warningLamp.Owner.AddComponent<Animator>();
         warning.DefineState("Idle", 1f, loop: true).DefineState("Warning", 0.8f, loop: true);
         var light = Picture(obj, "BoostLight", RoomSpriteNames.BoostLight, Fill()).Owner;
         light.SetActive(false);
         var coinBoost = Picture(obj, "CoinBoost", RoomSpriteNames.CoinBoostGlow, Fill()).Owner;
         coinBoost.SetActive(false);
-        var mount = Element(obj, "GunMount", At(0, 1, 92, -18, 1, 1));
-        var gun = Picture(mount, "Gun", RoomSpriteNames.Gun, At(0.5f, 0.5f, 0, 0, 70, 34)).Owner;
+        var mount = Element(obj, "GunMount", At(1, 1, -56, -24, 1, 1));
+        var gun = Picture(mount, "Gun", RoomSpriteNames.Gun, At(0.5f, 0.5f, 0, 0, 56, 28)).Owner;
         var gunAnim = gun.AddComponent<Animator>();
         gunAnim.DefineState("empty", 1f, loop: true).DefineState("attack", 0.2f, loop: true);
         gunAnim.Play("empty");
@@ -90,6 +90,7 @@ public static class RoomPools
         obj.AddComponent(new RoomView
         {
             warning = warning,
+            warningLamp = warningLamp,
             lightEffect = light,
             coinBoostEffect = coinBoost,
             gun = gunAnim,

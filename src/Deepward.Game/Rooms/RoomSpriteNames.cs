@@ -58,7 +58,8 @@ public static class RoomSpriteNames
     // Background models, floors and their effects (items of pool "Mine").
     public const string RoomModelPrefix = "room/model";        // + mine: the cell's back wall
     public const string FloorPrefix = "room/floor";            // + variant + "_" + mine
-    public const string WarningLight = "room/warning_light";
+    public const string WarningLight = "room/warning_light";    // the lamp at rest
+    public const string WarningLightOn = "room/warning_light_on"; // the lamp flashing red on a strike
     public const string BoostLight = "room/boost_light";
     public const string CoinBoostGlow = "room/coin_boost";
     public const string Gun = "room/gun";

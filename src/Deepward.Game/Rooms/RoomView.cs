@@ -9,6 +9,7 @@ namespace Deepward.Game.Rooms;
 public sealed class RoomView : Behaviour
 {
     public Animator warning = null!;
+    public Engine.Interface.Image warningLamp = null!;
     public SceneObject lightEffect = null!;
     public SceneObject coinBoostEffect = null!;
     public Animator gun = null!;
@@ -21,6 +22,7 @@ public sealed class RoomView : Behaviour
         {
             warning.Play(animation);
         }
+        warningLamp.Sprite = animation == "Warning" ? RoomSpriteNames.WarningLightOn : RoomSpriteNames.WarningLight;
     }
 
     public void SetLight(bool on) => lightEffect.SetActive(on);

@@ -37,6 +37,25 @@ public class RestartTests
         Assert.Equal(UPGRADE_TYPE.X10, GameManager.instance!.UpgradeType);
     }
 
+    [Fact]
+    public void QuittingRightAfterAPurchase_KeepsTheGoldItCost()
+    {
+        using var mine = new MineWorld(s => MineWorld.OpenRoom(s, 1, 10));
+        mine.Seconds(1.5);
+        var room = mine.Room(1);
+        var price = room.upgradePrice;
+        mine.SetGold(price + 100);
+        room.OnUpgradeRoom();
+        var unlockPrice = RoomData.GetUnlockPrice(0);
+        mine.Vang.AddVang(unlockPrice);
+        mine.Room(0).OnUnlockClick();
+
+        mine.Restart();
+        Assert.Equal(11, mine.Room(1).GetUpgradeTime());
+        Assert.Equal(RoomController.ROOM_STATE.NORMAL, mine.Room(0).State);
+        Assert.Equal(100, mine.Vang.GetVang(), 6);
+    }
+
     private static List<string> Describe(MineWorld mine) => mine.Mine.listRoom
         .Select(r => $"{r.index}:{r.State}:{r.GetUpgradeTime()}:{r.GetRoomLevel()}:{r.TotalHappy}:{r.TotalAngry}:{r.roomUI?.textUpgradeProcess.Content}")
         .ToList();
