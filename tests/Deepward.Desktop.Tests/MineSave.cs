@@ -33,7 +33,7 @@ internal static class MineSave
             Platform = new HeadlessPlatform(),
             Audio = new SilentAudio(),
         });
-        GameBootstrap.Start(runtime);
+        GameBootstrap.Start(runtime, GameBootstrap.GameScene);
         runtime.Frame(1 / 60.0);
         runtime.Frame(1 / 60.0);
         var mine = GameManager.instance!.listMine[0];

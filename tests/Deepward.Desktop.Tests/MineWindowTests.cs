@@ -17,7 +17,8 @@ public class MineWindowTests
         using var run = new WindowRun();
         MineSave.Prepare(run.DataDirectory);
 
-        var code = run.Run("--window", "720x1280", "--frames", "150");
+        // The start-up scenes come first; with the tutorial skipped the game scene shows after about 190 frames.
+        var code = run.Run("--window", "720x1280", "--skip-tutorial", "--frames", "360");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Assert.DoesNotContain("No painter for", run.Output);

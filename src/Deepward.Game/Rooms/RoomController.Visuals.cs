@@ -150,8 +150,10 @@ public sealed partial class RoomController
     private bool IsBarrierStanding() => barrier is { IsStanding: true };
 
     // Whether the unlock and rush buttons may show at all: never behind a standing barrier, and not for the
-    // second cell while the opening tutorial has not reached it.
-    private bool CanOfferUnlock() => !IsBarrierStanding() && !(index == 1 && RoomLinks.TutIndex <= 2);
+    // second cell while the opening tutorial runs (it shows that button itself). A progress of 2 means every
+    // tutorial was marked done (a restore, or a start that skips them); hiding the button then would leave
+    // the second cell closed for good, so it shows.
+    private bool CanOfferUnlock() => !IsBarrierStanding() && !(index == 1 && RoomLinks.TutIndex < 2);
 
     private Vector3 WorldPointOf(UiRect rect)
     {

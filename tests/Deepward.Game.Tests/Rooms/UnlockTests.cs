@@ -198,16 +198,20 @@ public class UnlockTests
         }
     }
 
-    [Fact]
-    public void WhileTheOpeningTutorialHasNotReachedIt_TheSecondCellHidesItsUnlock()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    public void TheSecondCellsUnlock_WaitsForTheOpeningTutorial_ButNotAfterEveryTutorialWasMarkedDone(int progress, bool offered)
     {
         using var mine = new MineWorld(s =>
         {
             MineWorld.OpenRoom(s, 0, 5);
-            s.SetInt("tutorial_index", 2);
+            s.SetInt("tutorial_index", progress);
         });
-        Assert.False(mine.Room(1).roomUI!.btUnlock.Owner.ActiveSelf);
-        mine.World.Store.SetInt("tutorial_index", 3);
+        Assert.Equal(offered, mine.Room(1).roomUI!.btUnlock.Owner.ActiveSelf);
+        mine.World.Store.SetInt("tutorial_index", 4);
         mine.Room(1).UpdateRoomUI();
         Assert.True(mine.Room(1).roomUI!.btUnlock.Owner.ActiveSelf);
     }
