@@ -142,6 +142,41 @@ public class MineTests
     }
 
     [Fact]
+    public void ReenteringTheGameScene_BuildsTheMineAfresh_AndTheOldRoomsLetGo()
+    {
+        var errors = new List<string>();
+        var previous = Deepward.Engine.Core.Log.Sink;
+        Deepward.Engine.Core.Log.Sink = (level, text) =>
+        {
+            if (level == Deepward.Engine.Core.Log.Level.ERROR)
+            {
+                errors.Add(text);
+            }
+        };
+        try
+        {
+            using var mine = new MineWorld(s => MineWorld.OpenRoom(s, 0, 5));
+            var old = mine.Room(0);
+            mine.World.Runtime.Scenes.LoadSceneImmediately(GameBootstrap.LoadingScene);
+            mine.Frames(5);
+            mine.World.Runtime.Scenes.LoadSceneImmediately(GameBootstrap.GameScene);
+            mine.Frames(5);
+            Assert.NotSame(old, mine.Room(0));
+            Assert.Null(old.roomUI);
+            GameManager.instance!.OnChangeUpgradeTypeClick();
+            mine.SetGold(1e6);
+            mine.Room(0).OnUpgradeRoom();
+            Assert.Equal(15, mine.Room(0).GetUpgradeTime());
+            Assert.Equal(5, old.GetUpgradeTime());
+        }
+        finally
+        {
+            Deepward.Engine.Core.Log.Sink = previous;
+        }
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void TheLongAbsenceBonus_FillsTheHappinessOfRoomsWithAGuardianOnly()
     {
         using var mine = new MineWorld(s =>
