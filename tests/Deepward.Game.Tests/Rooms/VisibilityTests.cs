@@ -1,3 +1,5 @@
+using System.Numerics;
+using Deepward.Engine.Input;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Rooms.RoomController;
 
@@ -78,5 +80,44 @@ public class VisibilityTests
         Assert.Equal(new[] { "RoomModel_1+Floor1_1", "RoomModel_1+Floor2_1", "RoomModel_1+Floor3", "RoomModel_1+Floor4_1" }, names);
         Assert.Equal(RoomSpriteNames.LockedCell(1), MineAsset.Instance!.mineImage);
         Assert.Equal(5, MineAsset.Instance.mineMaterial.Count);
+    }
+
+    // Screen pixels of a canvas point (the test screen is the 720 x 1280 canvas itself, y down).
+    private static Vector2 Screen(Vector2 canvas) => new(canvas.X, 1280 - canvas.Y);
+
+    [Fact]
+    public void TheWheel_ScrollsTheShaft_AndTheCellsBelowComeIntoView()
+    {
+        using var mine = new MineWorld();
+        var middle = Screen(mine.Mine.scroll!.Owner.GetComponent<Deepward.Engine.Interface.UiRect>()!.WorldRect.Center);
+        for (var i = 0; i < 20; i++)
+        {
+            mine.World.Frame(new InputFrame(middle, false, false, -1));
+        }
+        mine.Frames(1);
+        Assert.True(mine.Mine.scroll.Offset > 1000);
+        Assert.False(mine.Room(0).IsShow);
+        Assert.True(mine.Room(6).IsShow);
+    }
+
+    [Fact]
+    public void DraggingUp_ScrollsTheShaft_AndATapOnTheUnlockButtonUnlocksItsCell()
+    {
+        using var mine = new MineWorld();
+        var start = new Vector2(360, 900);
+        mine.World.Frame(new InputFrame(start, true, false, 0));
+        for (var i = 1; i <= 10; i++)
+        {
+            mine.World.Frame(new InputFrame(start - new Vector2(0, 30 * i), true, false, 0));
+        }
+        mine.World.Frame(new InputFrame(start - new Vector2(0, 300), false, false, 0));
+        Assert.InRange(mine.Mine.scroll!.Offset, 250, 350);
+
+        mine.ScrollTo(0);
+        mine.SetGold(RoomData.GetUnlockPrice(0));
+        var button = Screen(mine.Room(0).roomUI!.btUnlock.Rect!.WorldRect.Center);
+        mine.World.Frame(new InputFrame(button, true, false, 0));
+        mine.World.Frame(new InputFrame(button, false, false, 0));
+        Assert.Equal(ROOM_STATE.NORMAL, mine.Room(0).State);
     }
 }
