@@ -24,7 +24,6 @@ public class CellPaintingTests
         {
             names.Add(RoomSpriteNames.LockedCell(mine));
             names.Add(RoomSpriteNames.RoomModel(mine));
-            names.Add(RoomSpriteNames.ShaftRock(mine));
             for (var band = 0; band < 5; band++)
             {
                 names.Add(RoomSpriteNames.EmptyRock(mine, band));

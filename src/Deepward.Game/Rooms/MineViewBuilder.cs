@@ -17,16 +17,14 @@ internal static class MineViewBuilder
     /// <summary>Space below the last cell.</summary>
     public const float BottomMargin = 60f;
 
-    private static readonly Color32 Hit = new(255, 255, 255, 1);
-
     public static RoomManager Build(GameRuntime runtime, GameScreen screen, SceneObject mineView)
     {
         var mine = Constant.CurrentMine();
         var rooms = RoomManager.RoomCount(mine);
 
         var shaft = Element(mineView, "Shaft", Fill());
-        // An all but invisible backdrop, so a press anywhere in the shaft can start a drag.
-        shaft.AddComponent<Image>().Color = Hit;
+        // A press anywhere in the shaft can start a drag.
+        RoomPanelBuilder.HitArea(shaft);
         shaft.AddComponent<Mask>();
         var viewport = shaft.GetComponent<UiRect>()!;
         var content = Element(shaft, "Content", r =>
@@ -44,6 +42,17 @@ internal static class MineViewBuilder
             // The tree stands at the shaft's mouth and scrolls away with it.
             tree.Owner.SetParent(content.Owner);
         }
+        if (screen.imgMine is { } picture)
+        {
+            // The mine's picture lines the shaft below its last cell; drawn behind the whole view it would be
+            // painted over by the cells on every frame.
+            picture.Owner.SetParent(content.Owner);
+            picture.Owner.SetSiblingIndex(0);
+            if (picture.Rect is { } rect)
+            {
+                Strip(0, BottomMargin + RoomManager.RowHeight)(rect);
+            }
+        }
 
         var manager = runtime.CreateObject("RoomManager");
         var roomManager = manager.AddComponent(new RoomManager { scroll = scroll });
@@ -57,7 +66,6 @@ internal static class MineViewBuilder
                 r.AnchoredPosition = new Vector2(0, -(SurfaceHeight + k * RoomManager.RowHeight));
                 r.SizeDelta = new Vector2(0, RoomManager.RowHeight);
             });
-            Picture(row, "Rock", RoomSpriteNames.ShaftRock(mine), Fill());
             var interior = RoomPanelBuilder.Interior;
             var model = Element(row, "RoomModel", At(0, 0, interior.X, interior.Y, interior.Width, interior.Height));
             var room = runtime.CreateObject("Room " + k, manager);

@@ -18,7 +18,8 @@ internal static class RoomPanelBuilder
     private static readonly Color32 Cream = new(255, 244, 222);
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 DarkBrown = new(70, 38, 16);
-    private static readonly Color32 Hit = new(255, 255, 255, 1);
+    private const float PostWidth = 14f;
+    private const float SillHeight = 12f;
 
     public static SceneObject Build(GameRuntime runtime)
     {
@@ -37,7 +38,7 @@ internal static class RoomPanelBuilder
         var empty = Element(root, "EmptyView", Fill(6, 6, 6, 6));
         ui.emptyView = empty;
         ui.emptyImage = Picture(empty, "Rock", RoomSpriteNames.EmptyRock(0, 0), Fill());
-        Picture(empty, "Frame", RoomSpriteNames.CellFrame, Fill(-6, -6, -6, -6));
+        Frame(Element(empty, "Frame", Fill(-6, -6, -6, -6)));
 
         var anim = root.AddComponent<Animator>();
         anim.DefineState("room_fail", 0.6f).DefineState("room_normal", 0.4f);
@@ -50,11 +51,11 @@ internal static class RoomPanelBuilder
     {
         // A tap anywhere on the interior is a tap on the room; the buttons above it take their own taps.
         var tap = Element(room, "Tap", At(0, 0, Interior.X, Interior.Y, Interior.Width, Interior.Height));
-        tap.AddComponent<Image>().Color = Hit;
+        HitArea(tap);
         var tapButton = tap.AddComponent<Button>();
         tapButton.PressScale = false;
         tapButton.Clicked += ui.RoomClick;
-        Picture(room, "Frame", RoomSpriteNames.CellFrame, Fill());
+        Frame(room);
 
         var header = Picture(room, "Header", RoomSpriteNames.CellHeader, At(0, 1, 6, -4, 708, 52)).Owner;
         var plate = Picture(header, "NamePlate", RoomSpriteNames.NamePlate, At(0, 0.5f, 8, 0, 132, 40)).Owner;
@@ -154,7 +155,7 @@ internal static class RoomPanelBuilder
     private static void BuildLockedCell(SceneObject locked, RoomUI ui)
     {
         ui.lockImage = Picture(locked, "Rock", RoomSpriteNames.LockedCell(0), Fill());
-        Picture(locked, "Frame", RoomSpriteNames.CellFrame, Fill(-6, -6, -6, -6));
+        Frame(Element(locked, "Frame", Fill(-6, -6, -6, -6)));
         Picture(locked, "Bars", RoomSpriteNames.LockBars, Fill(24, 14, 24, 70));
         ui.textUnlockRoom = Label(locked, "Caption", "Unlock cell 1", 34, At(0.5f, 1, 0, -12, 560, 50), color: Cream);
 
@@ -172,6 +173,34 @@ internal static class RoomPanelBuilder
         Picture(rush.Owner, "Clock", SpriteNames.IconClock, At(0.5f, 1, 0, -8, 40, 40));
         Picture(rush.Owner, "Cash", SpriteNames.IconCash, At(0, 0, 14, 12, 40, 40));
         ui.textRushPrice = Label(rush.Owner, "Price", "1", 30, At(0, 0, 56, 10, 110, 46), color: Cream);
+    }
+
+    // The timber around the cell: two posts and a sill, drawn as three narrow pictures so the cell's interior
+    // is not covered by a see-through one.
+    private static void Frame(SceneObject parent)
+    {
+        Picture(parent, "PostLeft", RoomSpriteNames.CellPost, r =>
+        {
+            r.AnchorMin = new Vector2(0, 0);
+            r.AnchorMax = new Vector2(0, 1);
+            r.Pivot = new Vector2(0, 0.5f);
+            r.SizeDelta = new Vector2(PostWidth, 0);
+        });
+        Picture(parent, "PostRight", RoomSpriteNames.CellPost, r =>
+        {
+            r.AnchorMin = new Vector2(1, 0);
+            r.AnchorMax = new Vector2(1, 1);
+            r.Pivot = new Vector2(1, 0.5f);
+            r.SizeDelta = new Vector2(PostWidth, 0);
+        });
+        Picture(parent, "Sill", RoomSpriteNames.CellSill, Strip(0, SillHeight));
+    }
+
+    /// <summary>An element that takes taps and draws nothing: an empty text is a hit target with no picture.</summary>
+    public static void HitArea(SceneObject obj)
+    {
+        var hit = obj.AddComponent<Text>();
+        hit.RaycastTarget = true;
     }
 
     private static Image MeterIcon(SceneObject meter, string name, string sprite) => Picture(meter, name, sprite, r =>

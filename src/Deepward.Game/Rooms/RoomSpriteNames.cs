@@ -9,7 +9,8 @@ namespace Deepward.Game.Rooms;
 public static class RoomSpriteNames
 {
     // The cell's frame and its strips.
-    public const string CellFrame = "room/frame";              // timber-framed stone niche around a cell
+    public const string CellPost = "room/post";                // an upright timber post beside a cell
+    public const string CellSill = "room/sill";                // the timber sill under a cell
     public const string CellHeader = "room/header";            // dark plank across the top: name and income
     public const string CellSide = "room/side";                // the right-hand column behind level and upgrade
     public const string NamePlate = "room/name_plate";         // small brass plate behind the cell's number
@@ -64,15 +65,11 @@ public static class RoomSpriteNames
     public const string CoinBoostGlow = "room/coin_boost";
     public const string Gun = "room/gun";
 
-    // The shaft: the rock around each row and the surface above the first cell.
-    public const string ShaftRockPrefix = "room/shaft";        // + mine: rock strata behind a row
+    // The surface above the first cell.
     public const string ShaftTop = "room/shaft_top";           // timber head-frame over the shaft's mouth
 
     // The explosion of an opened cell (world effect of pool "GamePool").
     public const string Explosion = SpriteNames.Explosion;
-
-    /// <summary>The rock behind a row of the shaft of a mine.</summary>
-    public static string ShaftRock(int mine) => ShaftRockPrefix + mine.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The rock face of a locked cell of a mine.</summary>
     public static string LockedCell(int mine) => LockedCellPrefix + mine.ToString(CultureInfo.InvariantCulture);

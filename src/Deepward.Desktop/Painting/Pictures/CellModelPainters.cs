@@ -90,6 +90,11 @@ internal sealed class CellWallPainter : IPainter
         Brush.RoundedBox(new Rectangle(shovel.X - u * 0.045f, shovel.Y - u * 0.15f, u * 0.09f, u * 0.11f), u * 0.035f, Palette.Slate);
         Raylib.DrawRectangleRec(new Rectangle(shovel.X - u * 0.03f, shovel.Y - u * 0.14f, u * 0.02f, u * 0.08f), Palette.Fade(Palette.SlateLight, 0.6f));
 
+        // The rock overhangs the niche: shade under the top and along both sides.
+        var overhang = (int)(u * 0.12f);
+        Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, overhang, Palette.Fade(Palette.Black, 0.5f), Palette.Fade(Palette.Black, 0f));
+        Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, overhang, (int)r.Height, Palette.Fade(Palette.Black, 0.35f), Palette.Fade(Palette.Black, 0f));
+        Raylib.DrawRectangleGradientH((int)(r.X + r.Width - overhang), (int)r.Y, overhang, (int)r.Height, Palette.Fade(Palette.Black, 0f), Palette.Fade(Palette.Black, 0.35f));
         // The lamp's light from the top middle, and the dark corners it does not reach.
         Raylib.DrawCircleGradient((int)(r.X + r.Width * 0.5f), (int)(r.Y + u * 0.08f), u * 0.95f, Palette.Fade(Palette.Lamp, 0.28f), Palette.Fade(Palette.Lamp, 0f));
         Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + r.Height * 0.7f), (int)r.Width, (int)(r.Height * 0.3f) + 1, Palette.Fade(Palette.Black, 0f), Palette.Fade(Palette.Black, 0.35f));

@@ -16,31 +16,23 @@ internal static class CellNames
     }
 }
 
-/// <summary>The timber frame around a cell: two posts and a sill with brass bolts, the opening left clear and
-/// shaded inwards, so the cell reads as a niche cut into the rock.</summary>
-[Paints(RoomSpriteNames.CellFrame)]
+/// <summary>The timber around a cell: an upright post with brass bolts, and the sill it stands on.</summary>
+[Paints(RoomSpriteNames.CellPost)]
+[Paints(RoomSpriteNames.CellSill)]
 internal sealed class CellFramePainter : IPainter
 {
     public void Paint(in PaintRequest request)
     {
         var r = request.Area;
-        var post = MathF.Max(6f, r.Height * 0.045f);
-        var sill = MathF.Max(6f, r.Height * 0.04f);
-        // The opening's shade: the rock overhangs at the top and the sides.
-        var opening = Brush.Inset(r, post, 0, post, sill);
-        var shade = (int)MathF.Max(4f, r.Height * 0.07f);
-        Raylib.DrawRectangleGradientV((int)opening.X, (int)opening.Y, (int)opening.Width, shade, Palette.Fade(Palette.Black, 0.55f), Palette.Fade(Palette.Black, 0f));
-        Raylib.DrawRectangleGradientH((int)opening.X, (int)opening.Y, shade, (int)opening.Height, Palette.Fade(Palette.Black, 0.4f), Palette.Fade(Palette.Black, 0f));
-        Raylib.DrawRectangleGradientH((int)(opening.X + opening.Width - shade), (int)opening.Y, shade, (int)opening.Height, Palette.Fade(Palette.Black, 0f), Palette.Fade(Palette.Black, 0.4f));
-
-        Beam(new Rectangle(r.X, r.Y + r.Height - sill, r.Width, sill), horizontal: true);
-        Beam(new Rectangle(r.X, r.Y, post, r.Height), horizontal: false);
-        Beam(new Rectangle(r.X + r.Width - post, r.Y, post, r.Height), horizontal: false);
-        var bolt = post * 0.28f;
-        foreach (var fy in new[] { 0.12f, 0.5f, 0.88f })
+        var upright = request.Name == RoomSpriteNames.CellPost;
+        Beam(r, horizontal: !upright);
+        if (upright)
         {
-            Brush.Ball(new Vector2(r.X + post / 2f, r.Y + r.Height * fy), bolt, Palette.Gold, Palette.GoldDark);
-            Brush.Ball(new Vector2(r.X + r.Width - post / 2f, r.Y + r.Height * fy), bolt, Palette.Gold, Palette.GoldDark);
+            var bolt = r.Width * 0.28f;
+            foreach (var fy in new[] { 0.12f, 0.5f, 0.88f })
+            {
+                Brush.Ball(new Vector2(r.X + r.Width / 2f, r.Y + r.Height * fy), bolt, Palette.Gold, Palette.GoldDark);
+            }
         }
     }
 

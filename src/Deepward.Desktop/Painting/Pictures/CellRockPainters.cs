@@ -5,21 +5,6 @@ using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Pictures;
 
-/// <summary>The rock around a row of the shaft: the mine's own strata.</summary>
-[Paints(RoomSpriteNames.ShaftRockPrefix, Prefix = true)]
-internal sealed class ShaftRockPainter : IPainter
-{
-    private readonly MinePicturePainter rock = new();
-
-    public void Paint(in PaintRequest request)
-    {
-        var mine = CellNames.Mine(request.Name, RoomSpriteNames.ShaftRockPrefix);
-        rock.Paint(new PaintRequest(SpriteNames.MinePicturePrefix + mine, request.Area, request.Tint));
-        var r = request.Area;
-        Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + r.Height * 0.8f), (int)r.Width, (int)(r.Height * 0.2f) + 1, Palette.Fade(Palette.Black, 0f), Palette.Fade(Palette.Black, 0.35f));
-    }
-}
-
 /// <summary>The surface above the shaft: an evening sky over the hills, the grass line, and the timber
 /// head-frame with its wheel over the shaft's mouth.</summary>
 [Paints(RoomSpriteNames.ShaftTop)]
