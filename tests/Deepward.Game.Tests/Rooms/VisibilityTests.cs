@@ -120,4 +120,15 @@ public class VisibilityTests
         mine.World.Frame(new InputFrame(button, false, false, 0));
         Assert.Equal(ROOM_STATE.NORMAL, mine.Room(0).State);
     }
+
+    [Fact]
+    public void ATapOnAStoppedCellsInterior_CalmsItsStrike()
+    {
+        using var mine = new MineWorld(s => MineWorld.OpenRoom(s, 0, 12, ROOM_STATE.FAIL));
+        var room = mine.Room(0);
+        var interior = Screen(room.roomModel.GetComponent<Deepward.Engine.Interface.UiRect>()!.WorldRect.Center);
+        mine.World.Frame(new InputFrame(interior, true, false, 0));
+        mine.World.Frame(new InputFrame(interior, false, false, 0));
+        Assert.Equal(80f, room.TotalAngry);
+    }
 }
