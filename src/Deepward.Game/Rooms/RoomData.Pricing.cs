@@ -94,14 +94,73 @@ public sealed partial class RoomData
             maxUpgrade = pricedCount;
             return pricedValue;
         }
-        var count = Constant.GetMaxUpgradeTime(roomIndex, upgradeTime, gold);
-        pricedCount = Math.Max(count, 1);
+        var hint = pricedLevel == upgradeTime && pricedType == UPGRADE_TYPE.MAX ? pricedCount : 1;
+        pricedCount = MaxCount(gold / discount, hint);
         pricedValue = GetUpgradePrice(pricedCount);
         pricedLevel = upgradeTime;
         pricedType = UPGRADE_TYPE.MAX;
         KeepMaxSpan(pricedCount);
         maxUpgrade = pricedCount;
         return pricedValue;
+    }
+
+    // The count the MAX choice buys: the largest count up to the search limit whose price is for sale and
+    // within the budget, at least 1 — what Constant.GetMaxUpgradeTime answers. Prices grow with the count,
+    // so the search gallops from the last answer and halves back, a handful of prices instead of a walk
+    // from the first level in steps of ten.
+    private int MaxCount(double budget, int hint)
+    {
+        if (!Fits(1, budget))
+        {
+            return 1;
+        }
+        var cap = Constant.MaxUpgradeSearchLevels;
+        int low, high;
+        hint = Math.Clamp(hint, 1, cap);
+        if (hint > 1 && !Fits(hint, budget))
+        {
+            (low, high) = (1, hint);
+        }
+        else
+        {
+            low = hint;
+            high = -1;
+            for (var step = 1; high < 0; step *= 2)
+            {
+                var next = Math.Min(cap, low + step);
+                if (next == low)
+                {
+                    return cap;
+                }
+                if (Fits(next, budget))
+                {
+                    low = next;
+                }
+                else
+                {
+                    high = next;
+                }
+            }
+        }
+        while (high - low > 1)
+        {
+            var middle = low + (high - low) / 2;
+            if (Fits(middle, budget))
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        return low;
+    }
+
+    private bool Fits(int count, double budget)
+    {
+        var price = GetUpgradePrice(count);
+        return IsForSale(price) && price <= budget;
     }
 
     // The count n stays the answer while the budget is at least the price of n (any budget, for n = 1) and

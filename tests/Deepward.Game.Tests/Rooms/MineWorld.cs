@@ -30,7 +30,9 @@ internal sealed class MineWorld : IDisposable
     public void SetGold(double amount)
     {
         var vang = Vang;
-        vang.AddVangInstance(amount - vang.GetVang());
+        // Set outright: adding the difference would lose a small amount next to a huge one.
+        vang.totalVang = amount;
+        vang.AddVangInstance(0);
     }
 
     public void Frames(int count) => World.Frames(count);

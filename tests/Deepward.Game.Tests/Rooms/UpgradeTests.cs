@@ -95,32 +95,31 @@ public class UpgradeTests
         Assert.Equal(RoomSpriteNames.ButtonGreyInside, room.roomUI.btUpgradeInside.Sprite);
     }
 
-    [Fact]
-    public void UnderMax_TheKeptPrice_AgreesWithAFullSearchForEveryGoldAmount()
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 180)]
+    [InlineData(11, 420)]
+    [InlineData(15, 1500)]
+    [InlineData(3, 2600)]
+    public void UnderMax_TheCountAndPrice_AgreeWithTheFullSearch_ForEveryGoldAmount(int position, int level)
     {
-        using var mine = new MineWorld(s =>
-        {
-            MineWorld.OpenRoom(s, 0, 1);
-            MineWorld.OpenRoom(s, 5, 180);
-            MineWorld.OpenRoom(s, 11, 420);
-        });
+        using var mine = new MineWorld(s => MineWorld.OpenRoom(s, position, level));
         Choose(UPGRADE_TYPE.MAX);
-        var random = new Random(5);
-        foreach (var position in new[] { 0, 5, 11 })
+        var random = new Random(position * 31 + level);
+        var room = mine.Room(position);
+        // Budgets from nothing to far past the search limit (where prices overflow and are not for sale).
+        var top = Math.Log10(double.MaxValue) * 0.9;
+        var gold = 0.0;
+        for (var i = 0; i < 400; i++)
         {
-            var room = mine.Room(position);
-            var level = room.GetUpgradeTime();
-            var top = Ondo_FormulaSystem.EconomyMutipleUpgradeCost(room.index, level, level + 400);
-            var gold = 0.0;
-            for (var i = 0; i < 400; i++)
-            {
-                // Mostly small steps, now and then a jump either way.
-                gold = random.Next(10) == 0 ? random.NextDouble() * top : Math.Max(0, gold + (random.NextDouble() - 0.3) * top / 200);
-                mine.SetGold(gold);
-                var count = Constant.GetMaxUpgradeTime(room.index, level, gold);
-                Assert.Equal(count, room.roomData.maxUpgrade);
-                Assert.Equal(Ondo_FormulaSystem.EconomyMutipleUpgradeCost(room.index, level, level + count) * Discount(), room.upgradePrice, 9);
-            }
+            // Mostly small steps either way, now and then a jump anywhere.
+            gold = random.Next(8) == 0
+                ? Math.Pow(10, random.NextDouble() * top)
+                : Math.Max(0, gold * (1 + (random.NextDouble() - 0.4) * 0.05));
+            mine.SetGold(gold);
+            var count = Constant.GetMaxUpgradeTime(room.index, level, gold);
+            Assert.Equal(count, room.roomData.maxUpgrade);
+            Assert.Equal(Ondo_FormulaSystem.EconomyMutipleUpgradeCost(room.index, level, level + count) * Discount(), room.upgradePrice, 9);
         }
     }
 
