@@ -57,6 +57,18 @@ public sealed class VangManager : Behaviour
         UpdateVangPerSecond();
     }
 
+    // The tick saves gold once a second; gold added since then would be lost if the app closed
+    // or was killed in the background, so both moments save too.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveVang();
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveVang();
+
     protected override void OnDestroy()
     {
         if (instance == this)

@@ -111,6 +111,16 @@ public class CurrencyTests
     }
 
     [Fact]
+    public void GoldAddedJustBeforeQuitting_IsStillThereAfterARestart()
+    {
+        using var world = new GameWorld().StartGame();
+        world.Seconds(1.1);
+        VangManager.GetInstance().AddVang(500);
+        world.Restart();
+        Assert.Equal(575, VangManager.GetInstance().GetVang(), 6);
+    }
+
+    [Fact]
     public void GoldSurvivesARestart()
     {
         using var world = new GameWorld().StartGame();
