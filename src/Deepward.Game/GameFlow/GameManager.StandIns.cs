@@ -34,9 +34,6 @@ public sealed partial class GameManager
 
     public void ActiveTimeEvent() => canActiveEvent = true;
 
-    public void CacurlateOfflineTime() { }
-
-    public void SaveOfflineTime() { }
 
     private void InitDailyReward() { }
 
@@ -44,11 +41,7 @@ public sealed partial class GameManager
 
     private void ScheduleNotifications() { }
 
-    public void OnResetMineInit() { }
-
     private void SetMapUpgradeFlag() { }
-
-    private void StartResetTutorial() { }
 
     /// <summary>Starts the guardian tutorial when its conditions hold (the tutorial itself comes later).</summary>
     public void StartManagerTut() { }

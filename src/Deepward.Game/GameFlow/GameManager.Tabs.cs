@@ -108,7 +108,7 @@ public sealed partial class GameManager
     {
         var count = Math.Max(1, screen.listMineView.Count);
         var next = ((CurrentMineIndex + step) % count + count) % count;
-        CurrentMineIndex = next;
+        LeaveMine(next);
         StartSequence(MineTransition());
     }
 

@@ -31,6 +31,7 @@ public sealed class GameScreen
     public SceneObject? btChest;
     public Animator blackEffect = null!;
     public PopupConfirm popupConfirm = null!;
+    public Offline.PopupOffline? popupOffline;
 
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;

@@ -55,7 +55,7 @@ internal static class GameSceneBuilder
         MineViewBuilder.Build(runtime, screen, mineView);
         screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
         screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
-        screen.resetView = MakeTabView(views, "ResetView", "tab_reset");
+        screen.resetView = Reset.ResetViewBuilder.Build(views);
         screen.mapView = MakeTabView(views, "MapView", "tab_map");
 
         BuildTopBar(canvas, screen);
@@ -136,6 +136,7 @@ internal static class GameSceneBuilder
         canvas.AddComponent<UiRect>().Fill();
 
         screen.requestView = Element(canvas, "RequestView", Fill());
+        screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.popupConfirm = BuildConfirm(canvas);
 
@@ -178,6 +179,7 @@ internal static class GameSceneBuilder
         var game = runtime.Pools["GamePool"];
         game.Register(SpriteNames.TapEffect, r => MakeEffect(r, SpriteNames.TapEffect, 0.4f, 0.8f));
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
+        EffectPlaces.RegisterFlyingRewards(runtime);
     }
 
     private static SceneObject MakeFloatingText(GameRuntime runtime, string name, float size)

@@ -1,0 +1,102 @@
+namespace Deepward.Game.GameFlow;
+
+// Offline earnings: while the game is closed or in the background the current mine keeps earning at its
+// offline rate, up to the cap of the offline-time skill; on return the gold is offered in the offline popup.
+public sealed partial class GameManager
+{
+    /// <summary>Stem of the stored start of a mine's offline period (the mine number is appended).</summary>
+    public const string OfflineTimeKey = "OfflineTime";
+
+    /// <summary>An absence this short (seconds) is not worth an offer, and its start is kept.</summary>
+    public const int OfflineMinimumSeconds = 60;
+
+    /// <summary>An absence longer than this (seconds) fills the happy meter of every guarded room.</summary>
+    public const int OfflineHappySeconds = 1800;
+
+    /// <summary>Writes the start of the current offline period under the stored mine.</summary>
+    public void SaveOfflineTime() =>
+        Constant.SetStringPref(OfflineTimeKey + StoredMineIndex, StoredText.FromDate(timeStartOffline));
+
+    /// <summary>Reads the start of the stored mine's offline period into <see cref="timeStartOffline"/>; now when none is stored.</summary>
+    public DateTime LoadOfflineTime()
+    {
+        timeStartOffline = StoredText.ToDate(Constant.GetStringPref(OfflineTimeKey + StoredMineIndex, string.Empty), Runtime.Clock.Now);
+        return timeStartOffline;
+    }
+
+    /// <summary>
+    /// Works out what the current mine earned while the game was away, offers it in the offline popup,
+    /// trains the guardians for the time away and, after a long absence, cheers up every guarded room.
+    /// Runs on the scene's first frame and whenever the app comes back from the background.
+    /// </summary>
+    public void CacurlateOfflineTime()
+    {
+        var rate = OfflineIncomePerSecond();
+        if (rate <= 1)
+        {
+            return;
+        }
+        var start = LoadOfflineTime();
+        var now = Runtime.Clock.Now;
+        var cap = OfflineCapSeconds();
+        var away = SecondsBetween(start, now);
+        if (away < 0)
+        {
+            // The device clock went back: nothing was earned, and a start in the future would later pay
+            // for time the player spent in the game, so the period starts again now.
+            timeStartOffline = now;
+            SaveOfflineTime();
+            return;
+        }
+        // Capped before the conversion, so a clock moved far ahead cannot overflow into a negative absence.
+        var seconds = (int)Math.Min(away, cap);
+        if (seconds <= OfflineMinimumSeconds)
+        {
+            return;
+        }
+        if (Constant.GetIntPref("tutorial_index", 0) >= 4)
+        {
+            screen.popupOffline?.Init(seconds, rate * seconds * OfflineBoostFactor(), cap);
+        }
+        timeStartOffline = now;
+        SaveOfflineTime();
+        TrainGuardiansOffline(seconds);
+        if (seconds > OfflineHappySeconds)
+        {
+            FillGuardedRoomsHappiness();
+        }
+    }
+
+    /// <summary>The gold of a full offline period at the current rate, cap and ad boosts (for the reminder text).</summary>
+    public double GetCurrentMaxOfflineCoin() => OfflineIncomePerSecond() * OfflineCapSeconds() * OfflineBoostFactor();
+
+    /// <summary>The longest absence paid, in seconds: the offline-time skill's hours.</summary>
+    public static int OfflineCapSeconds() =>
+        (int)(Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.TIME_OFFLINE) * 3600f);
+
+    /// <summary>Active ad boosts raise offline gold as they raise the rooms' income: ×1.75 with one, ×2 with more.</summary>
+    public static double OfflineBoostFactor() => Constant.GetIntPref("Boost_Count", 0) switch
+    {
+        1 => 1.75,
+        >= 2 => 2.0,
+        _ => 1.0,
+    };
+
+    /// <summary>
+    /// Leaves the current mine for <paramref name="nextMine"/>. Both mines' offline periods start now: the
+    /// currencies' tick has been paying the mine being entered while another was on screen, and pays the mine
+    /// being left from now on, so neither may be paid offline gold for this time.
+    /// </summary>
+    public void LeaveMine(int nextMine)
+    {
+        var now = Runtime.Clock.Now;
+        timeStartOffline = now;
+        SaveOfflineTime();
+        Constant.SetStringPref(OfflineTimeKey + nextMine, StoredText.FromDate(now));
+        CurrentMineIndex = nextMine;
+    }
+
+    // Measured on the universal clock, so an absence across a daylight-saving change is its true length.
+    private static double SecondsBetween(DateTime start, DateTime end) =>
+        Math.Floor((end.ToUniversalTime() - start.ToUniversalTime()).TotalSeconds);
+}

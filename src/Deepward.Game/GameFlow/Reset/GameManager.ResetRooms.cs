@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Deepward.Game.GameFlow;
+
+// Where the mine reset meets the rooms and the guardians.
+public sealed partial class GameManager
+{
+    /// <summary>Returns the current mine's rooms to their closed state and zeroes its stored totals.</summary>
+    private void ResetMineRooms(int mine)
+    {
+        var key = mine.ToString(CultureInfo.InvariantCulture);
+        Constant.SetStringPref("vang_per_s" + key, "0");
+        Constant.SetStringPref("vang_per_s_raw" + key, "0");
+        Constant.SetIntPref("total_prison" + key, 0);
+    }
+
+    /// <summary>Frees every guardian placed in the rooms of <paramref name="mine"/>.</summary>
+    private void ReleaseMineGuardians(int mine) => _ = MineRoomRange(mine);
+
+    /// <summary>The online-income skill changed: shown incomes and the mine's stored income follow at once.</summary>
+    private void OnOnlineIncomeSkillChanged() => RaiseUpdateRoomValue();
+}

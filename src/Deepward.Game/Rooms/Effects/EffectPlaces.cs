@@ -1,0 +1,43 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+
+namespace Deepward.Game.Rooms.Effects;
+
+/// <summary>Registers the flying reward effects in pool "UI" and places effects between the canvas and the world.</summary>
+public static class EffectPlaces
+{
+    /// <summary>Makes the coin and medal items known to pool "UI".</summary>
+    public static void RegisterFlyingRewards(GameRuntime runtime)
+    {
+        var ui = runtime.Pools["UI"];
+        ui.Register(CoinEffectCollect.Item, r => MakeFlyer<CoinEffectCollect>(r, CoinEffectCollect.Item, SpriteNames.IconCoin, 56));
+        ui.Register(MedalEffect.Item, r => MakeFlyer<MedalEffect>(r, MedalEffect.Item, SpriteNames.IconMedal, 60));
+    }
+
+    /// <summary>The centre of an interface element on the canvas.</summary>
+    public static Vector2 CanvasCentre(SceneObject element) =>
+        element.GetComponent<UiRect>()?.WorldRect.Center ?? new Vector2(ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f);
+
+    /// <summary>The game manager's tap effect where a canvas point shows in the world.</summary>
+    public static void TapEffectAtCanvas(Vector2 canvasPoint)
+    {
+        if (GameManager.instance is not { } game || game.Runtime.MainCamera is not { } camera)
+        {
+            return;
+        }
+        var world = camera.ScreenToWorld(game.Runtime.Screen.CanvasToScreen(canvasPoint));
+        game.AddTapEffect(new Vector3(world.X, world.Y, -1.3f));
+    }
+
+    private static SceneObject MakeFlyer<T>(GameRuntime runtime, string name, string sprite, float size) where T : FlyToCounter, new()
+    {
+        var obj = runtime.CreateObject(name);
+        obj.AddComponent<UiRect>().At(0.5f, 0.5f, 0, 0, size, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        obj.AddComponent<T>();
+        return obj;
+    }
+}

@@ -1,0 +1,106 @@
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using static Deepward.Game.Tests.Reset.ResetScene;
+
+namespace Deepward.Game.Tests.Reset;
+
+public sealed class ResetMineTests
+{
+    [Fact]
+    public void AReset_KeepsATenthOfTheGold_StartsDayOne_AndKeepsEverythingElse()
+    {
+        using var world = Mine(6, 370, seed: w =>
+        {
+            w.Store.SetString("TotalVang", "1000");
+            w.Store.SetString("TotalHuyChuong", "50");
+            w.Store.SetInt("TotalTien", 42);
+            w.Store.SetInt("VALUE_ONLINE_UpgradeTime", 2);
+            w.Store.SetString("vang_per_s0", "900");
+            w.Store.SetString("vang_per_s_raw0", "600");
+            w.Store.SetString("vang_per_s_raw1", "25");
+            w.Store.SetInt("total_prison1", 80);
+            w.Store.SetInt("EventDay1", 9);
+        });
+        var resets = 0;
+        GameManager.OnResetMine += () => resets++;
+        var missions = new List<(string, double)>();
+        GameManager.OnActionTrigger += (action, value) => missions.Add((action, value));
+        OpenTab(world);
+
+        ResetPlainly(world);
+
+        var vang = VangManager.Existing!;
+        Assert.Equal(1000 * (double)0.1f, vang.GetVang(), 9);
+        Assert.Equal(50 + 37, vang.TotalHuyChuong);
+        Assert.Equal(42, vang.TotalTien);
+        Assert.Equal(2, Constant.GetSkill_CurrentUpgradeTime(Constant.SKILL_TYPE.VALUE_ONLINE));
+        Assert.Equal(1, GameManager.instance!.Day);
+        Assert.Equal("Day 1", GameManager.instance.screen.textDay.Content);
+        Assert.Equal(1, world.Store.GetInt("EventDay0", 0));
+        Assert.False(GameManager.instance.CanActiveEvent);
+        Assert.Equal("0", world.Store.GetString("vang_per_s0", ""));
+        Assert.Equal("0", world.Store.GetString("vang_per_s_raw0", ""));
+        Assert.Equal(0, world.Store.GetInt("total_prison0", -1));
+        Assert.Equal("25", world.Store.GetString("vang_per_s_raw1", ""));
+        Assert.Equal(80, world.Store.GetInt("total_prison1", 0));
+        Assert.Equal(9, world.Store.GetInt("EventDay1", 0));
+        Assert.Equal(1, world.Store.GetInt("reset_time", 0));
+        Assert.Equal(1, resets);
+        Assert.Contains(("RESET_MINE1", 1.0), missions);
+    }
+
+    [Fact]
+    public void AReset_SurvivesARestart()
+    {
+        using var world = Mine(6, 370, seed: w => w.Store.SetString("TotalVang", "5000"));
+        OpenTab(world);
+        ResetPlainly(world);
+
+        world.Restart();
+
+        Assert.Equal(1, GameManager.instance!.Day);
+        Assert.Equal(37, VangManager.Existing!.TotalHuyChuong);
+        Assert.Equal(5000 * (double)0.1f, VangManager.Existing.GetVang(), 6);
+    }
+
+    [Fact]
+    public void TheFirstReset_StartsTheResetTutorial_AndEndsItsBonus()
+    {
+        using var world = Mine(6, 37, tutorialDone: false);
+        var view = OpenTab(world);
+        Assert.Equal("+103", view.textReward.Content);
+
+        ResetPlainly(world);
+
+        Assert.Equal(103, Medals);
+        Assert.True(Constant.GetBoolPref("reset_tut", false));
+        world.Store.SetInt("EventDay0", 6);
+        world.Store.SetInt("total_prison0", 37);
+        world.Restart();
+        Assert.Equal("+3", OpenTab(world).textReward.Content);
+    }
+
+    [Fact]
+    public void ASecondReset_DoesNotStartTheResetTutorialAgain()
+    {
+        using var world = Mine(6, 37, tutorialDone: false, seed: w => w.Store.SetInt("reset_time", 1));
+        OpenTab(world);
+
+        ResetPlainly(world);
+
+        Assert.Equal(2, world.Store.GetInt("reset_time", 0));
+        Assert.False(Constant.GetBoolPref("reset_tut", false));
+    }
+
+    [Fact]
+    public void TheGameManagerRefusesAResetBeforeDaySix()
+    {
+        using var world = Mine(5, 370, seed: w => w.Store.SetString("TotalVang", "1000"));
+
+        GameManager.instance!.ResetMine(1f);
+
+        Assert.Equal(5, GameManager.instance.Day);
+        Assert.Equal(1000, VangManager.Existing!.GetVang());
+        Assert.Equal(0, world.Store.GetInt("reset_time", 0));
+    }
+}
