@@ -106,7 +106,6 @@ public sealed class OfflineClaimTests
 
         Popup.OnX3Reward();
         Popup.OnBack();
-        world.Back();
         WatchToTheEnd(world);
         Popup.OnBack();
         UntilCoinsLand(world);

@@ -1,5 +1,6 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
 using static Deepward.Game.Tests.Reset.ResetScene;
 
 namespace Deepward.Game.Tests.Reset;
@@ -102,5 +103,36 @@ public sealed class ResetMineTests
         Assert.Equal(5, GameManager.instance.Day);
         Assert.Equal(1000, VangManager.Existing!.GetVang());
         Assert.Equal(0, world.Store.GetInt("reset_time", 0));
+    }
+}
+
+public sealed class ResetGuardianTests
+{
+    [Fact]
+    public void AReset_ReleasesEveryGuardianOfTheMine_UpToItsLastRoom_AndNoOther()
+    {
+        // Mine 1 runs from room 16 to room 32: seventeen rooms.
+        using var world = Mine(6, 0, seed: w =>
+        {
+            w.Store.SetInt("mine_index", 1);
+            w.Store.SetInt("EventDay1", 6);
+        });
+        var roster = GameData.GetInstance().ListManager;
+        roster[0].roomIndex = 16;
+        roster[1].roomIndex = 32;
+        roster[2].roomIndex = 15;
+        roster[3].roomIndex = 33;
+        OpenTab(world);
+
+        ResetPlainly(world);
+
+        Assert.Equal((-1, 16), (roster[0].roomIndex, roster[0].lastRoomIndex));
+        Assert.Equal((-1, 32), (roster[1].roomIndex, roster[1].lastRoomIndex));
+        Assert.Equal(15, roster[2].roomIndex);
+        Assert.Equal(33, roster[3].roomIndex);
+        world.Restart();
+        var stored = GameData.GetInstance().ListManager;
+        Assert.Equal((-1, 32), (stored[1].roomIndex, stored[1].lastRoomIndex));
+        Assert.Equal(15, stored[2].roomIndex);
     }
 }

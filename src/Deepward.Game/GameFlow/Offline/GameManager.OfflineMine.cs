@@ -13,7 +13,16 @@ public sealed partial class GameManager
         return raw * 0.5 * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_OFFLINE);
     }
 
-    private void TrainGuardiansOffline(int seconds) => _ = seconds;
+    /// <summary>Every placed guardian of the roster learns for the time away; the roster is saved.</summary>
+    private static void TrainGuardiansOffline(int seconds)
+    {
+        var roster = GameData.GetInstance();
+        foreach (var guardian in roster.ListManager)
+        {
+            guardian.GainExpOffline(seconds);
+        }
+        roster.SaveManager();
+    }
 
     private void FillGuardedRoomsHappiness() { }
 }

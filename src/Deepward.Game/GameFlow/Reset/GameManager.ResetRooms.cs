@@ -14,8 +14,24 @@ public sealed partial class GameManager
         Constant.SetIntPref("total_prison" + key, 0);
     }
 
-    /// <summary>Frees every guardian placed in the rooms of <paramref name="mine"/>.</summary>
-    private void ReleaseMineGuardians(int mine) => _ = MineRoomRange(mine);
+    /// <summary>
+    /// Frees every guardian placed in the rooms of <paramref name="mine"/> (all of them: a mine may hold more
+    /// than sixteen), remembering its room so the room takes it back when it is unlocked again. The roster is saved.
+    /// </summary>
+    private static void ReleaseMineGuardians(int mine)
+    {
+        var (first, last) = MineRoomRange(mine);
+        var roster = GameData.GetInstance();
+        foreach (var guardian in roster.ListManager)
+        {
+            if (guardian.roomIndex >= first && guardian.roomIndex <= last)
+            {
+                guardian.lastRoomIndex = guardian.roomIndex;
+                guardian.roomIndex = -1;
+            }
+        }
+        roster.SaveManager();
+    }
 
     /// <summary>The online-income skill changed: shown incomes and the mine's stored income follow at once.</summary>
     private void OnOnlineIncomeSkillChanged() => RaiseUpdateRoomValue();

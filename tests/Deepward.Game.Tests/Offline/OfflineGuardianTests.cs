@@ -1,0 +1,31 @@
+using Deepward.Game.Guardians;
+using static Deepward.Game.Tests.Offline.OfflineScene;
+
+namespace Deepward.Game.Tests.Offline;
+
+public sealed class OfflineGuardianTests
+{
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(100, true)]
+    [InlineData(8 * 3600 * 4, true)]
+    public void PlacedGuardians_LearnForTheTimeAway_AtTheirStarsRate_UpToTheirNextLevel(int seconds, bool learns)
+    {
+        using var world = Returning(TimeSpan.Zero);
+        var roster = GameData.GetInstance().ListManager;
+        var placed = roster[0];
+        var free = roster[1];
+        placed.roomIndex = 3;
+        placed.exp = free.exp = 0;
+
+        world.Runtime.SetPaused(true);
+        world.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        world.Runtime.SetPaused(false);
+
+        var expected = learns ? (float)Math.Min(placed.expMax, CardSetting.ExpGain(placed.manage) * Math.Min(seconds, 8 * 3600)) : 0f;
+        Assert.Equal(expected, placed.exp, 3);
+        Assert.Equal(0f, free.exp);
+        world.Restart();
+        Assert.Equal(expected, GameData.GetInstance().ListManager[0].exp, 3);
+    }
+}
