@@ -33,23 +33,21 @@ internal static class ResetViewBuilder
     {
         var view = Element(views, "ResetView", Fill());
         Picture(view, "Background", SpriteNames.PanelDark, Fill(12, 12, 12, 12)).RaycastTarget = true;
-        Localized(Label(view, "Title", "tab_reset", 40, At(0.5f, 1, 0, -60, 400, 70), color: Gold), "tab_reset");
+        Localized(Label(view, "Title", "tab_reset", 40, At(0.5f, 1, 0, -24, 400, 64), color: Gold), "tab_reset");
 
-        var medalPill = Picture(view, "Medals", SpriteNames.CurrencyPill, At(1, 1, -30, -60, 200, 56)).Owner;
-        medalPill.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0.5f);
+        var medalPill = Picture(view, "Medals", SpriteNames.CurrencyPill, At(1, 1, -34, -28, 200, 56)).Owner;
         var medalIcon = Picture(medalPill, "MedalIcon", SpriteNames.IconMedal, At(0, 0.5f, -4, 0, 64, 64));
         medalIcon.PreserveAspect = true;
         var medals = Label(medalPill, "Amount", "0", 30, Fill(58, 0, 10, 0), TextAlign.MIDDLE_LEFT, Cream);
 
-        var card = Picture(view, "Card", SpriteNames.Panel, At(0.5f, 1, 0, -350, 680, 470)).Owner;
-        var prisoner = Picture(card, "Prisoner", SpriteNames.IconPrisoner, At(0, 0, 110, 250, 170, 190));
+        var card = Picture(view, "Card", SpriteNames.Panel, At(0.5f, 1, 0, -100, 680, 440)).Owner;
+        var prisoner = Picture(card, "Prisoner", SpriteNames.IconPrisoner, At(0, 1, 44, -44, 170, 190));
         prisoner.PreserveAspect = true;
-        var prisonerBottom = new Vector2(110, 250);
+        var prisonerBottom = new Vector2(44, -44);
 
-        var prisoners = Row(card, "PrisonerRow", SpriteNames.IconPrisoner, "reset_prisoners", -70, out var prisonerValue);
-        _ = prisoners;
-        Row(card, "DayRow", SpriteNames.IconDay, "reset_days", -140, out var dayValue);
-        Row(card, "RewardRow", SpriteNames.IconMedal, "reset_reward", -210, out var rewardValue);
+        Row(card, "PrisonerRow", SpriteNames.IconPrisoner, "reset_prisoners", -44, out var prisonerValue);
+        Row(card, "DayRow", SpriteNames.IconDay, "reset_days", -114, out var dayValue);
+        Row(card, "RewardRow", SpriteNames.IconMedal, "reset_reward", -184, out var rewardValue);
         rewardValue.Color = new Color32(196, 110, 10);
 
         var confirm = ButtonWith(card, "Confirm", SpriteNames.ButtonGreen, At(0.5f, 0, -150, 46, 280, 100), () => { });
@@ -65,7 +63,7 @@ internal static class ResetViewBuilder
         var stamp = Picture(card, "Stamp", ResetSpriteNames.Stamp, At(0.5f, 0.5f, 150, 60, 230, 230)).Owner;
         stamp.GetComponent<Image>()!.PreserveAspect = true;
 
-        Localized(Label(view, "SkillsTitle", "reset_skills", 30, At(0.5f, 1, 0, -622, 600, 50), color: Gold), "reset_skills");
+        Localized(Label(view, "SkillsTitle", "reset_skills", 30, At(0.5f, 1, 0, -556, 600, 44), color: Gold), "reset_skills");
         var items = BuildSkillList(view);
 
         var resetView = view.AddComponent(new ResetView
@@ -92,19 +90,17 @@ internal static class ResetViewBuilder
         return view;
     }
 
-    private static SceneObject Row(SceneObject card, string name, string icon, string key, float y, out Text value)
+    private static void Row(SceneObject card, string name, string icon, string key, float y, out Text value)
     {
-        var row = Element(card, name, At(1, 1, -20, y, 380, 60));
-        row.GetComponent<UiRect>()!.Pivot = new Vector2(1, 0.5f);
-        Picture(row, "Icon", icon, At(0, 0.5f, 28, 0, 50, 50)).PreserveAspect = true;
-        Localized(Label(row, "Name", key, 26, At(0, 0.5f, 170, 0, 220, 50), TextAlign.MIDDLE_LEFT, Ink, outline: false), key);
-        value = Label(row, "Value", "0", 34, At(1, 0.5f, -70, 0, 150, 56), TextAlign.MIDDLE_RIGHT, Brown, outline: false);
-        return row;
+        var row = Element(card, name, At(1, 1, -36, y, 400, 60));
+        Picture(row, "Icon", icon, At(0, 0.5f, 0, 0, 50, 50)).PreserveAspect = true;
+        Localized(Label(row, "Name", key, 26, At(0, 0.5f, 64, 0, 190, 50), TextAlign.MIDDLE_LEFT, Ink, outline: false), key);
+        value = Label(row, "Value", "0", 34, At(1, 0.5f, 0, 0, 150, 56), TextAlign.MIDDLE_RIGHT, Brown, outline: false);
     }
 
     private static ResetSkillItem[] BuildSkillList(SceneObject view)
     {
-        var viewport = Element(view, "Skills", Fill(24, 24, 24, 652));
+        var viewport = Element(view, "Skills", Fill(24, 24, 24, 606));
         viewport.AddComponent<Mask>();
         var scroll = viewport.AddComponent<ScrollList>();
         var content = Element(viewport, "Content", r =>
@@ -134,13 +130,13 @@ internal static class ResetViewBuilder
             r.AnchoredPosition = new Vector2(0, y - 4);
             r.SizeDelta = new Vector2(0, RowHeight - 8);
         }).Owner;
-        Picture(row, "Icon", ResetSpriteNames.Skill(type), At(0, 0.5f, 66, 0, 92, 92)).PreserveAspect = true;
-        var title = Label(row, "Title", "", 28, At(0, 1, 300, -30, 360, 40), TextAlign.MIDDLE_LEFT, Brown, outline: false);
-        var level = Label(row, "Level", "", 22, At(0, 1, 530, -30, 120, 36), TextAlign.MIDDLE_RIGHT, Ink, outline: false);
-        var description = Label(row, "Description", "", 21, At(0, 0, 300, 38, 360, 60), TextAlign.MIDDLE_LEFT, Ink, outline: false);
-        var buy = ButtonWith(row, "Buy", SpriteNames.ButtonGreen, At(1, 0.5f, -92, 0, 160, 84), () => { });
-        Picture(buy.Owner, "Medal", SpriteNames.IconMedal, At(0, 0.5f, 26, 0, 40, 40)).PreserveAspect = true;
-        var price = Label(buy.Owner, "Price", "0", 28, Fill(48, 6, 8, 6));
+        Picture(row, "Icon", ResetSpriteNames.Skill(type), At(0, 0.5f, 20, 0, 92, 92)).PreserveAspect = true;
+        var title = Label(row, "Title", "", 28, At(0, 1, 128, -14, 250, 40), TextAlign.MIDDLE_LEFT, Brown, outline: false);
+        var level = Label(row, "Level", "", 22, At(1, 1, -190, -16, 110, 36), TextAlign.MIDDLE_RIGHT, Ink, outline: false);
+        var description = Label(row, "Description", "", 21, At(0, 0, 128, 10, 350, 62), TextAlign.MIDDLE_LEFT, Ink, outline: false);
+        var buy = ButtonWith(row, "Buy", SpriteNames.ButtonGreen, At(1, 0.5f, -16, 0, 160, 84), () => { });
+        Picture(buy.Owner, "Medal", SpriteNames.IconMedal, At(0, 0.5f, 14, 0, 40, 40)).PreserveAspect = true;
+        var price = Label(buy.Owner, "Price", "0", 28, Fill(58, 6, 10, 6));
         var item = row.AddComponent(new ResetSkillItem
         {
             skillType = type,
