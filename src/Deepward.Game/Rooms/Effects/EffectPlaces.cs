@@ -21,12 +21,26 @@ public static class EffectPlaces
     /// <summary>The game manager's tap effect where a canvas point shows in the world.</summary>
     public static void TapEffectAtCanvas(Vector2 canvasPoint)
     {
-        if (GameManager.instance is not { } game || game.Runtime.MainCamera is not { } camera)
+        if (GameManager.instance is { } game && WorldAtCanvas(canvasPoint) is { } world)
         {
-            return;
+            game.AddTapEffect(world);
         }
-        var world = camera.ScreenToWorld(game.Runtime.Screen.CanvasToScreen(canvasPoint));
-        game.AddTapEffect(new Vector3(world.X, world.Y, -1.3f));
+    }
+
+    /// <summary>An item of a world pool where a canvas point shows in the world.</summary>
+    public static SceneObject? SpawnAtCanvas(string pool, string item, Vector2 canvasPoint) =>
+        WorldAtCanvas(canvasPoint) is { } world ? MyPool.SpawnObj(pool, item, world) : null;
+
+    /// <summary>The world point (in front of the mine, at the effects' depth) under a canvas point; none without a camera.</summary>
+    public static Vector3? WorldAtCanvas(Vector2 canvasPoint)
+    {
+        var runtime = GameRuntime.Current;
+        if (runtime.MainCamera is not { } camera)
+        {
+            return null;
+        }
+        var world = camera.ScreenToWorld(runtime.Screen.CanvasToScreen(canvasPoint));
+        return new Vector3(world.X, world.Y, -1.3f);
     }
 
     private static SceneObject MakeFlyer<T>(GameRuntime runtime, string name, string sprite, float size) where T : FlyToCounter, new()
