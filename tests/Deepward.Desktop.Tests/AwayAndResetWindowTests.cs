@@ -23,12 +23,12 @@ public sealed class AwayAndResetWindowTests
         Seed(run, store =>
         {
             store.SetString("vang_per_s_raw0", "2500");
-            store.SetInt("tutorial_index", 4);
             // The device clock of the program is the real one: the player left three hours ago.
             store.SetString(GameManager.OfflineTimeKey + "0", StoredText.FromDate(DateTime.Now.AddHours(-3)));
         });
 
-        var code = run.Run("--window", $"{Width}x{Height}", "--frames", "30");
+        // The start-up scenes come first: with the tutorial skipped the game scene opens after about 190 frames.
+        var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "260");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Keep(run, "offline-popup.png");
@@ -56,14 +56,12 @@ public sealed class AwayAndResetWindowTests
             store.SetInt("EventDay0", 6);
             store.SetInt("total_prison0", 370);
             store.SetString("TotalHuyChuong", "620");
-            store.SetInt("reset_tut", 1);
-            store.SetInt("manager_tut", 1);
         });
         // No interstitial after the tab switch, so the screen is the reset screen itself.
         File.WriteAllText(Path.Combine(run.DataDirectory, AdSettings.FileName), """{ "interstitialFill": "never" }""");
 
         // The reset tab is the fourth of five along the bottom bar.
-        var code = run.Run("--window", $"{Width}x{Height}", "--frames", "120", "--tap", "504,1214@10");
+        var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "360", "--tap", "504,1214@250");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Keep(run, "reset-view.png");
@@ -86,15 +84,13 @@ public sealed class AwayAndResetWindowTests
             store.SetInt("total_prison0", 370);
             store.SetString("TotalHuyChuong", "620");
             store.SetString("TotalVang", "5000");
-            store.SetInt("reset_tut", 1);
-            store.SetInt("manager_tut", 1);
         });
         File.WriteAllText(Path.Combine(run.DataDirectory, AdSettings.FileName), """{ "interstitialFill": "never" }""");
 
         // The reset tab, then the reset button on the card, then yes on the warning; the picture is taken
         // with the stamp down and the medals on their way.
-        var code = run.Run("--window", $"{Width}x{Height}", "--frames", "128",
-            "--tap", "504,1214@10", "--tap", "210,564@80", "--tap", "490,768@95");
+        var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "368",
+            "--tap", "504,1214@250", "--tap", "210,564@320", "--tap", "490,768@335");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Keep(run, "reset-confirmed.png");

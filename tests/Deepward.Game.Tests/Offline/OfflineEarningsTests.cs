@@ -78,12 +78,21 @@ public sealed class OfflineEarningsTests
         Assert.Equal(Rate * Cap * factor, GameManager.instance!.GetCurrentMaxOfflineCoin());
     }
 
-    [Fact]
-    public void BeforeTheTutorialOpeningEnds_TheOfferIsLost_AndTheStartMovesOn()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void BeforeTheTutorialOpeningEnds_TheOfferIsLost_AndTheStartMovesOn(int tutorialIndex)
     {
-        using var world = Returning(TimeSpan.FromHours(2), w => w.Store.SetInt("tutorial_index", 1));
+        using var world = Returning(TimeSpan.FromHours(2), w => w.Store.SetInt("tutorial_index", tutorialIndex));
         Assert.False(Offered);
         Assert.Equal(world.Clock.Now, StoredStart(world));
+    }
+
+    [Fact]
+    public void APlayerWhoseTutorialWasMarkedDone_ByARestoreOrASkip_IsOfferedTheGold()
+    {
+        using var world = Returning(TimeSpan.FromHours(2), w => w.Store.SetInt("tutorial_index", 2));
+        Assert.True(Offered);
     }
 
     [Fact]

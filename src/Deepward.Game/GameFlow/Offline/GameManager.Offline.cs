@@ -54,7 +54,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        if (Constant.GetIntPref("tutorial_index", 0) >= 4)
+        if (OpeningTutorialOver())
         {
             screen.popupOffline?.Init(seconds, rate * seconds * OfflineBoostFactor(), cap);
         }
@@ -95,6 +95,11 @@ public sealed partial class GameManager
         Constant.SetStringPref(OfflineTimeKey + nextMine, StoredText.FromDate(now));
         CurrentMineIndex = nextMine;
     }
+
+    // The opening tutorial stores 0 and 1 while it runs and 4 when it is over; a restored backup (or a skipped
+    // tutorial) stores 2 for "all done". Both mean the opening is over, so both get their offline gold: testing
+    // for 4 alone would take every offer from a restored player for good.
+    private static bool OpeningTutorialOver() => Constant.GetIntPref("tutorial_index", 0) >= 2;
 
     // Measured on the universal clock, so an absence across a daylight-saving change is its true length.
     private static double SecondsBetween(DateTime start, DateTime end) =>

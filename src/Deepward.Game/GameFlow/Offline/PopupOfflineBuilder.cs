@@ -18,7 +18,7 @@ internal static class PopupOfflineBuilder
         shade.Color = new Color32(0, 0, 0, 150);
         var panel = Picture(root, "Panel", SpriteNames.Panel, At(0.5f, 0.5f, 0, 0, 640, 660)).Owner;
         Localized(Label(panel, "Title", "offline_title", 42, Strip(1, 80, -26), color: Brown, outline: false), "offline_title");
-        Localized(Label(panel, "Subtitle", "offline_subtitle", 26, Strip(1, 50, -100), color: Ink, outline: false), "offline_subtitle");
+        Localized(Label(panel, "Subtitle", "offline_subtitle", 26, At(0.5f, 1, 0, -100, 560, 50), color: Ink, outline: false), "offline_subtitle");
 
         var amount = Picture(panel, "Amount", SpriteNames.PanelDark, At(0.5f, 1, 0, -170, 520, 120)).Owner;
         var coin = Picture(amount, "Coin", SpriteNames.IconCoin, At(0, 0.5f, 24, 0, 92, 92));
