@@ -209,8 +209,20 @@ public sealed class ResetView : TabView
     /// <summary>A medal piece landed: the player's medals grow by <paramref name="n"/>.</summary>
     public void AddMedal(int n) => VangManager.GetInstance().TotalHuyChuong += n;
 
-    /// <summary>Goes to the town, where the skills have their buildings.</summary>
-    public void OnClickUpgrade() => GameManager.instance?.OnChangeScene(4);
+    /// <summary>Goes to the town, where the skills have their buildings: through the map's tab, so the tab bar follows.</summary>
+    public void OnClickUpgrade()
+    {
+        if (GameManager.instance is not { } game)
+        {
+            return;
+        }
+        if (game.screen.listButtonView.Find(b => b.buttonType == BottomButton.TAB.MAP) is { } map)
+        {
+            map.OnClick();
+            return;
+        }
+        game.OnChangeScene(4);
+    }
 
     private void ShowMedal()
     {
