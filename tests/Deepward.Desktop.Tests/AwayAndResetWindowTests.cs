@@ -22,7 +22,13 @@ public sealed class AwayAndResetWindowTests
         using var run = new WindowRun();
         Seed(run, store =>
         {
-            store.SetString("vang_per_s_raw0", "2500");
+            // Four cells open (asleep, so the gold on screen is the offer's alone).
+            for (var room = 0; room < 4; room++)
+            {
+                store.SetInt("RoomState" + room, 6);
+                store.SetInt("IsUnLock" + room, 1);
+                store.SetInt("RoomUpgradeTime_" + room, 60);
+            }
             // The device clock of the program is the real one: the player left three hours ago.
             store.SetString(GameManager.OfflineTimeKey + "0", StoredText.FromDate(DateTime.Now.AddHours(-3)));
         });

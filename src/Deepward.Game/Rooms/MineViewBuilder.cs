@@ -72,6 +72,7 @@ internal static class MineViewBuilder
             room.AddComponent(new RoomController { row = row.GetComponent<UiRect>(), roomModel = model, viewport = viewport });
         }
 
+        BarrierBuilder.Place(manager);
         runtime.CreateObject("MineAsset").AddComponent<MineAsset>().Bind(mine, rooms);
         screen.listMine.Add(roomManager);
         return roomManager;

@@ -9,7 +9,7 @@ namespace Deepward.Game.Tests.Offline;
 public sealed class OfflineClaimTests
 {
     private static readonly TimeSpan TwoHours = TimeSpan.FromHours(2);
-    private const double Offer = Rate * 7200;
+    private static double Offer => Rate * 7200;
 
     private static List<(string Action, double Value)> RecordMissions()
     {

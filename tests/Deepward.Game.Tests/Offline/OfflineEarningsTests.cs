@@ -56,14 +56,23 @@ public sealed class OfflineEarningsTests
     }
 
     [Theory]
-    [InlineData(2.0)]
-    [InlineData(1.0)]
-    [InlineData(0.0)]
-    public void AMineEarningAGoldASecondOrLess_IsOfferedNothing_EvenAfterHours(double rawIncome)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AMineEarningAGoldASecondOrLess_IsOfferedNothing_EvenAfterHours(int firstCellLevel)
     {
-        using var world = Returning(TimeSpan.FromHours(5), rawIncome: rawIncome);
+        // The first cell earns its level in gold a second, half of that while the player is away.
+        var cells = firstCellLevel == 0 ? Array.Empty<(int, int)>() : new[] { (0, firstCellLevel) };
+        using var world = Returning(TimeSpan.FromHours(5), cells: cells);
         Assert.False(Offered);
         Assert.Equal(world.Clock.Now.AddHours(-5), StoredStart(world));
+    }
+
+    [Fact]
+    public void AMineEarningMoreThanAGoldASecond_IsOffered()
+    {
+        using var world = Returning(TimeSpan.FromHours(5), cells: new[] { (0, 3) });
+        Assert.Equal(1.5 * 5 * 3600, Popup.value);
     }
 
     [Theory]
@@ -150,7 +159,7 @@ public sealed class OfflineEarningsTests
         // Mine 1 was left three hours ago; since then the tick has paid its stored income every second.
         using var world = Returning(TimeSpan.FromHours(3), w =>
         {
-            w.Store.SetString("vang_per_s_raw1", "400");
+            OpenCells(w, new[] { (16, 5) });
             w.Store.SetString(GameManager.OfflineTimeKey + "1", StoredText.FromDate(w.Clock.Now.AddHours(-3)));
         });
         Popup.OnBack();
@@ -165,5 +174,11 @@ public sealed class OfflineEarningsTests
         world.Frames(2);
         Assert.Equal(1, GameManager.CurrentMineIndex);
         Assert.False(Offered);
+
+        // Mine 1 pays for the time the game is away from now on.
+        world.Runtime.SetPaused(true);
+        world.Clock.Advance(TimeSpan.FromHours(1));
+        world.Runtime.SetPaused(false);
+        Assert.Equal(RateOf(new[] { (16, 5) }) * 3600, Popup.value, 6);
     }
 }

@@ -1,3 +1,4 @@
+using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using static Deepward.Game.Tests.Offline.OfflineScene;
 
@@ -27,5 +28,30 @@ public sealed class OfflineGuardianTests
         Assert.Equal(0f, free.exp);
         world.Restart();
         Assert.Equal(expected, GameData.GetInstance().ListManager[0].exp, 3);
+    }
+}
+
+public sealed class OfflineHappinessTests
+{
+    [Theory]
+    [InlineData(1800, false)]
+    [InlineData(1801, true)]
+    [InlineData(5 * 3600, true)]
+    public void AwayMoreThanHalfAnHour_FillsTheHappyMeterOfEveryGuardedCell(int seconds, bool filled)
+    {
+        using var world = Returning(TimeSpan.Zero, w => w.Store.SetFloat("happy1", 40f));
+        // A guardian takes the seat of cell 1 when the game starts again.
+        GameData.GetInstance().ListManager[0].roomIndex = 1;
+        GameData.GetInstance().SaveManager();
+        world.Restart();
+        var rooms = GameManager.instance!.listMine[0].listRoom;
+        Assert.NotNull(rooms[1].aManager);
+
+        world.Runtime.SetPaused(true);
+        world.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        world.Runtime.SetPaused(false);
+
+        Assert.Equal(filled, rooms[1].TotalHappy >= 100f);
+        Assert.Equal(25f, rooms[0].TotalHappy);
     }
 }

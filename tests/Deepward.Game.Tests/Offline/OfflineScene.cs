@@ -11,19 +11,39 @@ namespace Deepward.Game.Tests.Offline;
 /// </summary>
 internal static class OfflineScene
 {
-    /// <summary>Stored income of mine 0 before its factor; its offline rate is half of it, 50 gold a second.</summary>
-    public const double RawIncome = 100;
-    public const double Rate = RawIncome * 0.5;
+    /// <summary>The open cells of mine 0 (index, level) that a returning player has.</summary>
+    public static readonly (int Room, int Level)[] Cells = { (0, 20), (1, 10) };
 
-    /// <summary>A game whose mine 0 earned <see cref="RawIncome"/> and was left <paramref name="away"/> ago.</summary>
-    public static GameWorld Returning(TimeSpan away, Action<GameWorld>? seed = null, double rawIncome = RawIncome)
+    /// <summary>Offline gold a second: half of what the open cells earn.</summary>
+    public static double Rate => RateOf(Cells);
+
+    public static double RateOf(IEnumerable<(int Room, int Level)> cells) =>
+        cells.Sum(c => Ondo_FormulaSystem.EconomyIncomeGenerator(c.Room, c.Level) * 0.5);
+
+    /// <summary>A game whose mine 0 has <see cref="Cells"/> open (or <paramref name="cells"/>) and was left <paramref name="away"/> ago.</summary>
+    public static GameWorld Returning(TimeSpan away, Action<GameWorld>? seed = null, (int Room, int Level)[]? cells = null)
     {
         var world = new GameWorld();
-        world.Store.SetString("vang_per_s_raw0", StoredText.FromDouble(rawIncome));
+        OpenCells(world, cells ?? Cells);
         world.Store.SetInt("tutorial_index", 4);
         world.Store.SetString(GameManager.OfflineTimeKey + "0", StoredText.FromDate(world.Clock.Now - away));
         seed?.Invoke(world);
         return world.StartGame();
+    }
+
+    /// <summary>
+    /// Stores cells as open at a level, as the game leaves them. They are asleep: a sleeping cell counts for
+    /// its mine's income but produces nothing, so gold moves only by what a test pays.
+    /// </summary>
+    public static void OpenCells(GameWorld world, IEnumerable<(int Room, int Level)> cells)
+    {
+        foreach (var (room, level) in cells)
+        {
+            world.Store.SetInt("RoomState" + room, 6);
+            world.Store.SetInt("IsUnLock" + room, 1);
+            world.Store.SetInt("RoomUpgradeTime_" + room, level);
+            world.Store.SetInt("RoomLevelUpgrade_" + room, Math.Min(5, level / 100));
+        }
     }
 
     public static PopupOffline Popup => GameManager.instance!.screen.popupOffline!;

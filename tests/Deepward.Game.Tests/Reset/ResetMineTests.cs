@@ -1,6 +1,7 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Rooms;
 using static Deepward.Game.Tests.Reset.ResetScene;
 
 namespace Deepward.Game.Tests.Reset;
@@ -134,5 +135,36 @@ public sealed class ResetGuardianTests
         var stored = GameData.GetInstance().ListManager;
         Assert.Equal((-1, 32), (stored[1].roomIndex, stored[1].lastRoomIndex));
         Assert.Equal(15, stored[2].roomIndex);
+    }
+}
+
+public sealed class ResetRoomsTests
+{
+    [Fact]
+    public void AReset_ClosesTheCurrentMinesOpenCells_AndLeavesTheOtherMinesCellsAlone()
+    {
+        using var world = Mine(6, 0, seed: w =>
+        {
+            Offline.OfflineScene.OpenCells(w, new[] { (0, 150), (1, 40), (2, 12) });
+            // The last cell of mine 1 and the first of mine 2, as another mine left them.
+            Offline.OfflineScene.OpenCells(w, new[] { (32, 30), (33, 25) });
+            w.Store.SetFloat("happy1", 70f);
+        });
+        var mine = GameManager.instance!.listMine[0];
+        OpenTab(world);
+
+        ResetPlainly(world);
+
+        Assert.All(mine.listRoom.Take(3), room => Assert.Equal(RoomController.ROOM_STATE.CLOSE, room.State));
+        Assert.All(mine.listRoom.Skip(3), room => Assert.Equal(RoomController.ROOM_STATE.LOCK, room.State));
+        Assert.Equal(1, world.Store.GetInt("RoomUpgradeTime_0", 0));
+        Assert.Equal(0f, world.Store.GetFloat("happy1", -1f));
+        Assert.Equal(100f, world.Store.GetFloat("angry1", -1f));
+        Assert.Equal(6, world.Store.GetInt("RoomState32", 0));
+        Assert.Equal(30, world.Store.GetInt("RoomUpgradeTime_32", 0));
+        Assert.Equal(25, world.Store.GetInt("RoomUpgradeTime_33", 0));
+        Assert.Equal("0", world.Store.GetString("vang_per_s0", ""));
+        Assert.Equal(0, world.Store.GetInt("total_prison0", -1));
+        Assert.Equal(0, mine.GetVangPerSecond());
     }
 }

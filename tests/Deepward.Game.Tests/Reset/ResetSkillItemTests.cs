@@ -13,6 +13,7 @@ public sealed class ResetSkillItemTests
     private static Tests.Fixtures.GameWorld WithMedals(double medals, Action<Tests.Fixtures.GameWorld>? seed = null) =>
         Mine(1, 0, seed: w =>
         {
+            Offline.OfflineScene.OpenCells(w, Offline.OfflineScene.Cells);
             w.Store.SetString("TotalHuyChuong", StoredText.FromDouble(medals));
             seed?.Invoke(w);
         });
@@ -87,8 +88,7 @@ public sealed class ResetSkillItemTests
 
         Assert.Equal(9 * 3600, GameManager.OfflineCapSeconds());
         Assert.Equal(1.1f, GameManager.instance!.valueOffline, 5);
-        world.Store.SetString("vang_per_s_raw0", "100");
-        Assert.Equal(100 * 0.5 * 1.1f * 9 * 3600, GameManager.instance.GetCurrentMaxOfflineCoin(), 3);
+        Assert.Equal(Offline.OfflineScene.Rate * 1.1f * 9 * 3600, GameManager.instance.GetCurrentMaxOfflineCoin(), 3);
     }
 
     [Fact]
@@ -117,6 +117,33 @@ public sealed class ResetSkillItemTests
 
         Assert.Equal(1, repriced);
         Assert.Equal(0.5f, Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.UPGRADE_DISCOUNT));
+    }
+
+    [Fact]
+    public void TheDiscountSkill_HalvesEveryCellsUpgradePriceAtOnce()
+    {
+        using var world = WithMedals(1e9);
+        var rooms = GameManager.instance!.listMine[0].listRoom;
+        var before = rooms.Take(2).Select(r => r.upgradePrice).ToArray();
+        Assert.All(before, price => Assert.True(price > 0));
+        OpenTab(world);
+
+        Item(Constant.SKILL_TYPE.UPGRADE_DISCOUNT).Upgrade();
+
+        Assert.Equal(before.Select(p => p * 0.5), rooms.Take(2).Select(r => r.upgradePrice));
+    }
+
+    [Fact]
+    public void TheOnlineSkill_RaisesTheMinesStoredIncomeAtOnce()
+    {
+        using var world = WithMedals(1e9);
+        var before = StoredText.ToDouble(world.Store.GetString("vang_per_s0", "0"), 0);
+        Assert.True(before > 0);
+        OpenTab(world);
+
+        Item(Constant.SKILL_TYPE.VALUE_ONLINE).Upgrade();
+
+        Assert.Equal(before * 1.1f, StoredText.ToDouble(world.Store.GetString("vang_per_s0", "0"), 0), 6);
     }
 
     [Fact]

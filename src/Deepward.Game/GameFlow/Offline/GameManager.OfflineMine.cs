@@ -5,10 +5,17 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// The current mine's offline income per second: half of what its open rooms earn, times the
-    /// offline-income skill. Read from the income the mine last stored before its factor.
+    /// offline-income skill, as the mine on screen works it out (started for the current mine first).
+    /// A scene without the mine reads the income the mine last stored before its factor.
     /// </summary>
     private double OfflineIncomePerSecond()
     {
+        if (listMine.Count > 0)
+        {
+            var mine = listMine[0];
+            mine.Init(CurrentMineIndex);
+            return mine.GetVangPerSecondOffline();
+        }
         var raw = StoredText.ToDouble(Constant.GetStringPref("vang_per_s_raw" + StoredMineIndex, "0"), 0);
         return raw * 0.5 * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_OFFLINE);
     }
@@ -24,5 +31,12 @@ public sealed partial class GameManager
         roster.SaveManager();
     }
 
-    private void FillGuardedRoomsHappiness() { }
+    /// <summary>After a long absence every room with a guardian in its seat is as happy as it gets.</summary>
+    private void FillGuardedRoomsHappiness()
+    {
+        foreach (var mine in listMine)
+        {
+            mine.AddFullHappy();
+        }
+    }
 }

@@ -5,9 +5,17 @@ namespace Deepward.Game.GameFlow;
 // Where the mine reset meets the rooms and the guardians.
 public sealed partial class GameManager
 {
-    /// <summary>Returns the current mine's rooms to their closed state and zeroes its stored totals.</summary>
+    /// <summary>
+    /// Returns the current mine's rooms to their closed state (levels, prisoners, seats, moods and barriers
+    /// included) and zeroes its stored totals. Only the mine on screen is reset, never another one.
+    /// </summary>
     private void ResetMineRooms(int mine)
     {
+        if (listMine.Count > 0 && listMine[0] is { isInit: true } onScreen && onScreen.mineID == mine)
+        {
+            onScreen.Reset();
+            return;
+        }
         var key = mine.ToString(CultureInfo.InvariantCulture);
         Constant.SetStringPref("vang_per_s" + key, "0");
         Constant.SetStringPref("vang_per_s_raw" + key, "0");
@@ -34,5 +42,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>The online-income skill changed: shown incomes and the mine's stored income follow at once.</summary>
-    private void OnOnlineIncomeSkillChanged() => RaiseUpdateRoomValue();
+    private void OnOnlineIncomeSkillChanged()
+    {
+        RaiseUpdateRoomValue();
+        if (listMine.Count > 0 && listMine[0].isInit)
+        {
+            listMine[0].SetVangPerSecond();
+        }
+    }
 }
