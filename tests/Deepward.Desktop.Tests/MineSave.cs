@@ -50,6 +50,9 @@ internal static class MineSave
             }
         }
         runtime.ApplicationQuit();
+        // The save was made on a fixed clock; the window runs on the real one, which would count the
+        // months between as time away and open the offline popup over the cells. No start: no offer.
+        store.DeleteKey(GameManager.OfflineTimeKey + "0");
         GameStatics.Reset();
     }
 }
