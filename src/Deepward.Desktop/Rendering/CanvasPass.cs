@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
 using Raylib_cs;
 using Image = Deepward.Engine.Interface.Image;
@@ -17,6 +18,7 @@ internal sealed class CanvasPass
     private readonly TextDrawer texts;
     private readonly ClipStack clip;
     private readonly List<Canvas> canvases = new();
+    private readonly SkeletonDrawer skeletons;
     private ScreenInfo screen = null!;
 
     public CanvasPass(PictureDrawer pictures, TextDrawer texts, ClipStack clip)
@@ -24,6 +26,7 @@ internal sealed class CanvasPass
         this.pictures = pictures;
         this.texts = texts;
         this.clip = clip;
+        skeletons = new SkeletonDrawer(pictures);
     }
 
     /// <summary>Images and texts drawn in the last frame (for tests and the benchmark).</summary>
@@ -98,6 +101,9 @@ internal sealed class CanvasPass
                 case Mask:
                     masked = true;
                     break;
+                case SkeletonModel model:
+                    DrawSkeleton(model, obj, pixels);
+                    break;
             }
         }
         if (masked)
@@ -157,6 +163,18 @@ internal sealed class CanvasPass
         DrawnCount++;
     }
 
+    // A model stands on the bottom middle of its rectangle; a negative horizontal scale of its object mirrors it.
+    private void DrawSkeleton(SkeletonModel model, SceneObject obj, Rectangle pixels)
+    {
+        var feet = new Vector2(pixels.X + pixels.Width / 2f, pixels.Y + pixels.Height);
+        if (!clip.IsVisible(SkeletonDrawer.Reach(feet, pixels.Width, pixels.Height)))
+        {
+            return;
+        }
+        skeletons.Draw(model, feet, pixels.Width, pixels.Height, obj.Transform.LossyScale.X < 0);
+        DrawnCount++;
+    }
+
     /// <summary>An effect on an interface element: a square on the element's centre, as wide as its shorter side times the effect's scale.</summary>
     private void DrawEffect(ParticleEffect effect, Rectangle pixels)
     {
@@ -164,6 +182,7 @@ internal sealed class CanvasPass
         var style = PictureStyle.Plain(Painting.Palette.White);
         style.Seconds = effect.Elapsed;
         style.Progress = effect.Duration > 0 ? effect.Elapsed / effect.Duration : 1f;
+        style.FlipX = effect.Transform.LossyScale.X < 0;
         pictures.Draw(effect.Effect, new Rectangle(pixels.X + (pixels.Width - side) / 2f, pixels.Y + (pixels.Height - side) / 2f, side, side), style);
         DrawnCount++;
     }

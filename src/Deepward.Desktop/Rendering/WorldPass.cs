@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
 using Raylib_cs;
 using Camera2D = Deepward.Engine.World.Camera2D;
@@ -17,11 +18,13 @@ internal sealed class WorldPass
     private readonly List<Item> items = new(256);
     // A delegate made once: sorting through a comparer object would wrap it in a new delegate every frame.
     private static readonly Comparison<Item> Order = CompareItems;
+    private readonly SkeletonDrawer skeletons;
 
     public WorldPass(PictureDrawer pictures, TextDrawer texts)
     {
         this.pictures = pictures;
         this.texts = texts;
+        skeletons = new SkeletonDrawer(pictures);
     }
 
     /// <summary>Things drawn in the last frame (for tests and the benchmark).</summary>
@@ -45,6 +48,9 @@ internal sealed class WorldPass
                     break;
                 case ParticleEffect effect:
                     DrawEffect(effect, camera, ppu);
+                    break;
+                case SkeletonModel model:
+                    DrawSkeleton(model, camera, ppu);
                     break;
                 case WorldText text:
                     var scale = text.Transform.LossyScale;
@@ -84,6 +90,7 @@ internal sealed class WorldPass
                 SpriteRenderer s => s.Sprite is not null && s.Color.A > 0,
                 ParticleEffect e => e.Effect.Length > 0 && (e.IsPlaying || e.Loop),
                 WorldText t => t.Content.Length > 0,
+                SkeletonModel m => m.Model.Length > 0 && m.Color.A > 0,
                 _ => false,
             };
             if (drawable)
@@ -118,6 +125,21 @@ internal sealed class WorldPass
             style.Progress = animator.NormalizedTime;
         }
         pictures.Draw(sprite.Sprite!, new Rectangle(center.X - width / 2f, center.Y - height / 2f, width, height), style);
+        DrawnCount++;
+    }
+
+    private void DrawSkeleton(SkeletonModel model, Camera2D camera, float ppu)
+    {
+        var transform = model.Transform;
+        var scale = transform.LossyScale;
+        var position = transform.Position;
+        var size = model.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        // Feet at the position: the model's box stands on it.
+        if (!camera.IsVisible(new Vector2(position.X, position.Y + size.Y / 2f), size, size.Y))
+        {
+            return;
+        }
+        skeletons.Draw(model, camera.WorldToScreen(position), size.X * ppu, size.Y * ppu, scale.X < 0);
         DrawnCount++;
     }
 
