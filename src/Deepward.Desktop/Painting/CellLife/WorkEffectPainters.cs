@@ -1,6 +1,6 @@
 using System.Numerics;
 using Deepward.Desktop.Painting.Pictures;
-using Deepward.Game.Rooms.Prisoners;
+using Deepward.Game.Rooms;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.CellLife;

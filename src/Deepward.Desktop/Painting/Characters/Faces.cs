@@ -1,5 +1,5 @@
 using System.Numerics;
-using Deepward.Game.Rooms.Prisoners;
+using Deepward.Game.Rooms;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Characters;

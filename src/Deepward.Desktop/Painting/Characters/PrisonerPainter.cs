@@ -1,6 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Skeletal;
-using Deepward.Game.Rooms.Prisoners;
+using Deepward.Game.Rooms;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Characters;

@@ -1,4 +1,4 @@
-using Deepward.Game.Rooms.Prisoners;
+using Deepward.Game.Rooms;
 
 namespace Deepward.Desktop.Painting.Characters;
 

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Rooms.Happiness;
+namespace Deepward.Game.Rooms;
 
 /// <summary>The pictures of a prisoner's request bubble and of the things prisoners ask for.</summary>
 public static class RequestSpriteNames

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Rooms.Prisoners;
+namespace Deepward.Game.Rooms;
 
 /// <summary>
 /// The names of the prisoners' model animations and of the events in them. The base track plays the

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Rooms.Prisoners;
+namespace Deepward.Game.Rooms;
 
 /// <summary>
 /// The models, the cart's pictures and the work effects of the cells' prisoners. There are no image files:

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.Rooms.Effects;
+
+namespace Deepward.Game.Rooms;
+
+// The bubble's frame: it hangs over its prisoner's head, kept on the screen between the bars (pointing
+// down at the prisoner, or up when pushed below it), and counts its time down.
+public sealed partial class PrisonerRequest
+{
+    // Room for the bubble between the bars (canvas units from the edges).
+    private const float TopRoom = GameSceneBuilder.TopBarHeight + 60f;
+    private const float BottomRoom = GameSceneBuilder.BottomBarHeight + 50f;
+
+    // The bubble's middle above the prisoner's head (canvas units).
+    private const float AboveHead = 52f;
+
+    protected override void Update()
+    {
+        if (done)
+        {
+            return;
+        }
+        if (height == 0)
+        {
+            height = (int)ScreenInfo.ReferenceHeight;
+        }
+        Place();
+        var dt = Time.DeltaTime;
+        if (autoCollect)
+        {
+            autoTime -= dt;
+            if (autoTime <= 0)
+            {
+                SpawnGif();
+                return;
+            }
+        }
+        tmpTime -= dt;
+        if (tmpTime < 0)
+        {
+            Deactive();
+        }
+    }
+
+    /// <summary>Where the bubble hangs: above the head of its prisoner, on the canvas; hidden while the prisoner's cell is not shown.</summary>
+    private void Place()
+    {
+        if (miner is not { } m || m.controller?.roomModel is not { } stageObject || !m.Owner.ActiveInHierarchy
+            || stageObject.GetComponent<UiRect>() is not { } interior || stageObject.GetComponent<CellStage>() is not { } stage)
+        {
+            MoveTo(new Vector2(OffScreen, OffScreen));
+            return;
+        }
+        var floor = interior.WorldRect;
+        var head = new Vector2(floor.X + floor.Width / 2f, floor.Y) + stage.ToInterior(m.Transform.LocalPosition)
+            + new Vector2(0, Miner.ModelSize.Y + AboveHead);
+        var flipped = false;
+        var half = height / 2f;
+        var local = head.Y - ScreenInfo.ReferenceHeight / 2f;
+        if (local < BottomRoom - half)
+        {
+            head.Y = BottomRoom - half + ScreenInfo.ReferenceHeight / 2f;
+        }
+        else if (local > half - TopRoom)
+        {
+            // Pushed below the head: the pointer turns to point up at it.
+            head.Y = half - TopRoom + ScreenInfo.ReferenceHeight / 2f;
+            flipped = true;
+        }
+        MoveTo(head);
+        process.Owner.Transform.LocalRotation = flipped ? 180f : 0f;
+        if (process.Rect is { } pointer)
+        {
+            pointer.AnchoredPosition = new Vector2(0, flipped ? PointerOffset : -PointerOffset);
+        }
+    }
+
+    // The pointer sits under the balloon, or over it when turned.
+    private const float PointerOffset = 38f;
+
+    private void MoveTo(Vector2 canvas)
+    {
+        if (Owner.GetComponent<UiRect>() is { } rect)
+        {
+            CanvasPoints.Place(rect, canvas);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.Skeletal;
+
+using Deepward.Game.Rooms.Effects;
+
+namespace Deepward.Game.Rooms;
+
+// The prisoner's drawn model: taken from the pool while its room is shown, dropped when it is not.
+public partial class Miner
+{
+    // Skins by mine, "Skin01" for the first, so choosing one builds no text.
+    private static readonly string[] Skins = { "Skin01", "Skin02", "Skin03", "Skin04" };
+
+    /// <summary>The hand tool this kind of prisoner carries (an attachment of the model's "tool" slot).</summary>
+    protected virtual string ToolAttachment => PrisonerAnimations.NoTool;
+
+    /// <summary>The model's skin of a mine.</summary>
+    public static string SkinOf(int mine) => Skins[Math.Clamp(mine, 0, Skins.Length - 1)];
+
+    /// <summary>Takes the model while the room is shown (with the entrance when new), drops it when not.</summary>
+    public void CheckAnimatorVisible()
+    {
+        var room = controller!;
+        if (room.IsShow)
+        {
+            if (model is null)
+            {
+                TakeModel();
+            }
+            animationSpeed = room.state == RoomController.ROOM_STATE.BOOST ? 2 : 1;
+            if (anim is not null)
+            {
+                anim.Speed = animationSpeed;
+            }
+        }
+        else if (model is not null)
+        {
+            ReleaseModel();
+        }
+    }
+
+    private void TakeModel()
+    {
+        if (MyPool.SpawnObj("GamePool", PrisonerSpriteNames.MinerModel(typeModel), Owner) is not { } obj)
+        {
+            return;
+        }
+        model = obj;
+        var facing = new Vector3(rotation, 1, 1);
+        if (firstAppear)
+        {
+            obj.Transform.LocalPosition = new Vector3(Random.Range(-0.1f, 0.1f), -1f, Random.Range(-0.1f, 0.1f));
+            obj.Transform.LocalScale = facing * 3f;
+            firstAppear = false;
+        }
+        else
+        {
+            obj.Transform.LocalPosition = Vector3.Zero;
+            obj.Transform.LocalScale = facing;
+        }
+        obj.Transform.LocalRotation = 0;
+        anim = obj.Children.Count > 0 ? obj.Children[0].GetComponent<SkeletonModel>() : obj.GetComponent<SkeletonModel>();
+        if (anim is null)
+        {
+            return;
+        }
+        anim.Play(SkeletonModel.BaseTrack, currentAnim, loop: true);
+        anim.SetSkin(SkinOf(GameManager.CurrentMineIndex));
+        anim.SetToSetupPose();
+        anim.SetAttachment(PrisonerAnimations.ToolSlot, ToolAttachment);
+        OnChangeEmotion();
+        SyncStage();
+    }
+
+    /// <summary>The model goes back to the pool; the prisoner carries on as a bare position.</summary>
+    protected void ReleaseModel()
+    {
+        if (model is not null)
+        {
+            MyPool.DespawnObj("GamePool", model);
+        }
+        model = null;
+        anim = null;
+    }
+
+    /// <summary>Shows the emotion on the second track at its end, so the face is there at once.</summary>
+    protected void OnChangeEmotion() => anim?.Restart(SkeletonModel.EmotionTrack, EmotionName(emotion), loop: false, normalizedTime: 1f);
+
+    protected override void OnEnable()
+    {
+        if (anim is not null)
+        {
+            anim.Play(SkeletonModel.BaseTrack, currentAnim, loop: true);
+            OnChangeEmotion();
+        }
+    }
+
+    /// <summary>Lays the prisoner and its model out in the cell's interior while drawn.</summary>
+    protected void SyncStage()
+    {
+        if (model is null || controller?.roomModel?.GetComponent<CellStage>() is not { } stage)
+        {
+            return;
+        }
+        if (Owner.GetComponent<UiRect>() is { } rect)
+        {
+            stage.Place(rect, Transform.LocalPosition, ModelSize);
+        }
+        if (model.GetComponent<UiRect>() is { } modelRect)
+        {
+            modelRect.AnchoredPosition = stage.OffsetToInterior(model.Transform.LocalPosition);
+            modelRect.Scale = MathF.Abs(model.Transform.LocalScale.Y);
+        }
+    }
+}
