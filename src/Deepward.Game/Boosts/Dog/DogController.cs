@@ -47,6 +47,8 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
     private int serial;
     private bool fetched;
     private float facing = 1f;
+    private CellStage? stage;
+    private UiRect? rect;
 
     public float StageHeight => Transform.LocalPosition.Y;
 
@@ -65,10 +67,8 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
         var y = Runtime.Random.Range(FloorDepth.Front, zBase);
         Transform.LocalPosition = new Vector3(EdgeX, y, FloorDepth.Of(y, yBase, zBase, angelBase));
         CellActorClock.Get().Join(this);
-        if (Owner.Parent is { } stage)
-        {
-            CellStage.Of(stage);
-        }
+        stage = Owner.Parent is { } interior ? CellStage.Of(interior) : null;
+        rect ??= Owner.GetComponent<UiRect>();
     }
 
     /// <summary>The request went away before the dog arrived: it turns and leaves without fetching.</summary>
@@ -194,11 +194,10 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
 
     private void SyncStage()
     {
-        if (model is null || Owner.Parent?.GetComponent<CellStage>() is not { } stage || Owner.GetComponent<UiRect>() is not { } rect)
+        if (model is not null && stage is not null && rect is not null)
         {
-            return;
+            stage.Place(rect, Transform.LocalPosition, ModelSize);
         }
-        stage.Place(rect, Transform.LocalPosition, ModelSize);
     }
 
     private void ReleaseModel()

@@ -9,8 +9,8 @@ namespace Deepward.Game.Rooms.Effects;
 /// A happy-mode coin (pool "UI", item "CoinEffect", in its cell): it pops out above a prisoner and falls to
 /// the floor. With a guardian it collects itself on landing; otherwise it lies until the cell is tapped. A
 /// collected coin shows its value, moves above everything and flies to the gold counter, where it pays once.
-/// Taken off the screen on the way, a collected coin pays at once; one never collected is lost. Either way it
-/// leaves its room's list of dropped coins and goes back to its pool.
+/// Taken back by its pool on the way, a collected coin pays at once; one never collected is lost. Either way it
+/// leaves its room's list of dropped coins.
 /// </summary>
 public sealed class CoinEffect : Behaviour, IPoolable
 {
@@ -166,9 +166,19 @@ public sealed class CoinEffect : Behaviour, IPoolable
         room?.listDropCoin.Remove(this);
     }
 
-    // Hidden while in play (its cell's view closed, the pool cleared): a collected coin pays now; one never
-    // collected is lost. Either way it leaves play and its room's list.
+    // Taken back by its pool while in play (the pool cleared, the scene closing): a collected coin pays now;
+    // one never collected is lost. Either way it leaves play and its room's list. A coin only hidden with its
+    // cell's view (another tab) stays in play and is there again when the view comes back.
     protected override void OnDisable()
+    {
+        if (Runtime.Pools["UI"].IsSpawned(Owner))
+        {
+            return;
+        }
+        LeavePlay();
+    }
+
+    private void LeavePlay()
     {
         if (isAvaiable && isCollect)
         {
@@ -177,11 +187,9 @@ public sealed class CoinEffect : Behaviour, IPoolable
         isAvaiable = false;
         LeaveRoomList();
         room = null;
-        if (Runtime.Pools["UI"].IsSpawned(Owner))
-        {
-            MyPool.DespawnObj("UI", Owner);
-        }
     }
+
+    void IPoolable.OnDespawned() => LeavePlay();
 
     void IPoolable.OnSpawned()
     {

@@ -14,6 +14,9 @@ public sealed class CellLifeShowcase : Behaviour
     /// <summary>The environment variable that asks the desktop host for the showcase ("1").</summary>
     public const string EnvironmentVariable = "DEEPWARD_DEMO_LIFE";
 
+    /// <summary>Seconds of happy mode before the requests show.</summary>
+    public const float ShowcaseAskAfter = 2.6f;
+
     // Levels of the first four cells: six diggers, two diggers, three cart pushers, two drillers.
     private static readonly int[] Levels = { 520, 140, 260, 120 };
 
@@ -29,22 +32,27 @@ public sealed class CellLifeShowcase : Behaviour
             Constant.SetIntPref("RoomLevelUpgrade_" + room, Math.Min(5, Levels[room] / 100));
             Constant.SetFloatPref("happy" + room, 60f);
         }
-        runtime.CreateObject(nameof(CellLifeShowcase)).AddComponent<CellLifeShowcase>();
+        var obj = runtime.CreateObject(nameof(CellLifeShowcase));
+        obj.DontDestroyOnLoad();
+        obj.AddComponent<CellLifeShowcase>();
     }
 
     protected override void Start() => StartSequence(Show());
 
     private IEnumerator Show()
     {
+        // The start-up scenes come first; the mine starts on the game scene's first frame.
+        yield return new WaitUntil(() => RoomManager.OnScreen is { isInit: true, listRoom.Count: > 1 });
         yield return new WaitSeconds(0.3f);
-        if (RoomManager.OnScreen is not { } mine || mine.listRoom.Count < 2)
+        if (RoomManager.OnScreen is not { } mine)
         {
             yield break;
         }
         var first = mine.listRoom[0];
         first.AddHappy(100f);
         first.OnBoostClick();
-        yield return new WaitSeconds(0.5f);
+        // A few waves of coins on the floor first; then the bubbles, while their dogs are still on the way.
+        yield return new WaitSeconds(ShowcaseAskAfter);
         Ask(first, 1);
         Ask(mine.listRoom[1], 0);
         Owner.Destroy();

@@ -47,8 +47,7 @@ public sealed partial class PrisonerRequest
     /// <summary>Where the bubble hangs: above the head of its prisoner, on the canvas; hidden while the prisoner's cell is not shown.</summary>
     private void Place()
     {
-        if (miner is not { } m || m.controller?.roomModel is not { } stageObject || !m.Owner.ActiveInHierarchy
-            || stageObject.GetComponent<UiRect>() is not { } interior || stageObject.GetComponent<CellStage>() is not { } stage)
+        if (miner is not { Stage: { } stage } m || !m.Owner.ActiveInHierarchy || stage.Owner.GetComponent<UiRect>() is not { } interior)
         {
             MoveTo(new Vector2(OffScreen, OffScreen));
             return;

@@ -56,7 +56,7 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
         roomData = room;
         Serial = ++lastSerial;
         done = false;
-        var income = room.GetVangPerSecond() * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+        var income = room.GetVangPerSecond() * OnlineSkill.Factor;
         if (isBonusRequest)
         {
             var step = BonusStep(RequestIndex);
@@ -126,11 +126,7 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
         Mission.FeedPrisoner(GameManager.CurrentMineIndex);
         var seated = room.HasManager();
         Deactive();
-        Constant.LogFirebaseEvent("collect_gift", new[]
-        {
-            new KeyValuePair<string, object>("room", room.index),
-            new KeyValuePair<string, object>("has_guardian", seated ? 1 : 0),
-        });
+        Constant.LogFirebaseEvent("collect_gift", AnalyticsArgs.Of("room", room.index, "has_guardian", seated ? 1 : 0));
     }
 
     /// <summary>Takes the bubble off the screen, unpaid if not yet fulfilled; its prisoner may ask again and its dog turns back.</summary>

@@ -34,11 +34,7 @@ public sealed partial class RoomController
         tmpBosstTime = 0;
         SetRequestIndex(0);
         SoundManager.PlaySound("upgrade");
-        Constant.LogFirebaseEvent("happy_mode", new[]
-        {
-            new KeyValuePair<string, object>("room_id", index),
-            new KeyValuePair<string, object>("room_lv", roomData.upgradeLevel),
-        });
+        Constant.LogFirebaseEvent("happy_mode", AnalyticsArgs.Of("room_id", index, "room_lv", roomData.upgradeLevel));
         var mine = GameManager.CurrentMineIndex;
         Mission.ActiveBoost(mine);
         if (HasManager())
@@ -50,7 +46,7 @@ public sealed partial class RoomController
     /// <summary>What one happy-mode coin is worth now.</summary>
     public double HappyCoinValue()
     {
-        var c = roomData.vangPerSecond * CoinSeconds * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+        var c = roomData.vangPerSecond * CoinSeconds * OnlineSkill.Factor;
         if (HasManager())
         {
             if (aManager!.abilityType == TYPE_ABILITY.RATE_HAPPYMODE)

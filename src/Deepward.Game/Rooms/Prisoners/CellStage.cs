@@ -37,10 +37,26 @@ public sealed class CellStage : Behaviour
         return roomModel.AddComponent<CellStage>();
     }
 
-    /// <summary>Canvas units per cell unit across the cell.</summary>
-    public float UnitsPerCell => Width / (2f * HalfWidth);
+    private UiRect? rect;
+    private float unitsPerCell;
+    private long measuredFrame = -1;
+    private long placedFrame = -1;
 
-    private float Width => Owner.GetComponent<UiRect>() is { } rect ? rect.Size.X : 2f * HalfWidth * 200f;
+    /// <summary>Canvas units per cell unit across the cell (measured once a frame: the interior keeps its size).</summary>
+    public float UnitsPerCell
+    {
+        get
+        {
+            var frame = Time.FrameCount;
+            if (frame != measuredFrame)
+            {
+                measuredFrame = frame;
+                rect ??= Owner.GetComponent<UiRect>();
+                unitsPerCell = (rect is null ? 2f * HalfWidth * 200f : rect.Size.X) / (2f * HalfWidth);
+            }
+            return unitsPerCell;
+        }
+    }
 
     /// <summary>Where a point of the cell stands in the interior, from its bottom middle (canvas units).</summary>
     public Vector2 ToInterior(Vector3 local) =>
@@ -56,11 +72,16 @@ public sealed class CellStage : Behaviour
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = ToInterior(local);
         rect.SizeDelta = size;
+        placedFrame = Time.FrameCount;
     }
 
-    /// <summary>Keeps the actors in order, those further back first (drawn behind).</summary>
+    /// <summary>Keeps the actors in order, those further back first (drawn behind), while anything of the cell is drawn.</summary>
     protected override void LateUpdate()
     {
+        if (placedFrame != Time.FrameCount)
+        {
+            return;
+        }
         order.Clear();
         var children = Owner.Children;
         for (var i = 0; i < children.Count; i++)

@@ -47,6 +47,7 @@ public partial class Miner
             return;
         }
         model = obj;
+        modelRect = obj.GetComponent<UiRect>();
         var facing = new Vector3(rotation, 1, 1);
         if (firstAppear)
         {
@@ -82,6 +83,7 @@ public partial class Miner
         }
         model = null;
         anim = null;
+        modelRect = null;
     }
 
     /// <summary>Shows the emotion on the second track at its end, so the face is there at once.</summary>
@@ -99,15 +101,15 @@ public partial class Miner
     /// <summary>Lays the prisoner and its model out in the cell's interior while drawn.</summary>
     protected void SyncStage()
     {
-        if (model is null || controller?.roomModel?.GetComponent<CellStage>() is not { } stage)
+        if (model is null || stage is null)
         {
             return;
         }
-        if (Owner.GetComponent<UiRect>() is { } rect)
+        if (ownRect is not null)
         {
-            stage.Place(rect, Transform.LocalPosition, ModelSize);
+            stage.Place(ownRect, Transform.LocalPosition, ModelSize);
         }
-        if (model.GetComponent<UiRect>() is { } modelRect)
+        if (modelRect is not null)
         {
             modelRect.AnchoredPosition = stage.OffsetToInterior(model.Transform.LocalPosition);
             modelRect.Scale = MathF.Abs(model.Transform.LocalScale.Y);

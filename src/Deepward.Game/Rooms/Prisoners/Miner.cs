@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.Skeletal;
 
@@ -77,6 +78,11 @@ public partial class Miner : Behaviour, ICellActor, IStageActor, IPoolable
     /// <summary>The bubble of this prisoner on screen, if any.</summary>
     public PrisonerRequest? request;
 
+    // The cell's stage and the rectangles laid out on it while the model shows.
+    private CellStage? stage;
+    private UiRect? ownRect;
+    private UiRect? modelRect;
+
     public EMOTION Emotion
     {
         get => emotion;
@@ -108,11 +114,12 @@ public partial class Miner : Behaviour, ICellActor, IStageActor, IPoolable
         request = null;
         requestTime = Random.Range(5, 15);
         CellActorClock.Get().Join(this);
-        if (room.roomModel is { } stage)
-        {
-            CellStage.Of(stage);
-        }
+        stage = room.roomModel is { } interior ? CellStage.Of(interior) : null;
+        ownRect ??= Owner.GetComponent<UiRect>();
     }
+
+    /// <summary>The stage of the prisoner's cell.</summary>
+    public CellStage? Stage => stage;
 
     /// <summary>A new random target within the cell.</summary>
     public virtual void ChangeMovePos() =>

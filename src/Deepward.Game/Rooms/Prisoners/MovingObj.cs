@@ -24,6 +24,10 @@ public sealed class MovingObj : Behaviour, IStageActor
     /// <summary>The load's picture for each mine.</summary>
     public string[] sprGolds = Array.Empty<string>();
 
+    private SceneObject? placedIn;
+    private CellStage? stage;
+    private UiRect? rect;
+
     public float StageHeight => Transform.LocalPosition.Y;
 
     protected override void OnEnable()
@@ -49,7 +53,13 @@ public sealed class MovingObj : Behaviour, IStageActor
             banhxe1.Transform.LocalRotation -= dx * 1000f;
             firstX = x;
         }
-        if (Owner.Parent?.GetComponent<CellStage>() is { } stage && Owner.GetComponent<UiRect>() is { } rect)
+        if (Owner.Parent != placedIn)
+        {
+            placedIn = Owner.Parent;
+            stage = placedIn?.GetComponent<CellStage>();
+            rect ??= Owner.GetComponent<UiRect>();
+        }
+        if (stage is not null && rect is not null)
         {
             stage.Place(rect, Transform.LocalPosition, Size);
         }
