@@ -67,7 +67,9 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
         var y = Runtime.Random.Range(FloorDepth.Front, zBase);
         Transform.LocalPosition = new Vector3(EdgeX, y, FloorDepth.Of(y, yBase, zBase, angelBase));
         CellActorClock.Get().Join(this);
+        stage?.Leave(this);
         stage = Owner.Parent is { } interior ? CellStage.Of(interior) : null;
+        stage?.Enter(this);
         rect ??= Owner.GetComponent<UiRect>();
     }
 
@@ -215,6 +217,8 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
     {
         ReleaseModel();
         CellActorClock.Existing?.Leave(this);
+        stage?.Leave(this);
+        stage = null;
         targetRequest = null;
         prisoner = null;
         room = null;
@@ -229,5 +233,10 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
         targetRequest = null;
     }
 
-    void IPoolable.OnDespawned() => CellActorClock.Existing?.Leave(this);
+    void IPoolable.OnDespawned()
+    {
+        CellActorClock.Existing?.Leave(this);
+        stage?.Leave(this);
+        stage = null;
+    }
 }

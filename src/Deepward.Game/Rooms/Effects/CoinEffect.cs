@@ -44,6 +44,10 @@ public sealed class CoinEffect : Behaviour, IPoolable
     public RoomController? room;
 
     private bool flying;
+    private Vector2 position, origin, target;
+
+    // Half the width of the cell it falls in, measured when it starts.
+    private float halfWidth = 240f;
 
     /// <summary>Starts the coin where it was placed: value, the text shown when collected, and whether it collects itself.</summary>
     public void Init(double pValue, string display, bool autoCollect)
@@ -58,6 +62,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
         targetY = random.Range(CellStage.FrontLine, CellStage.FrontLine + LandingBand);
         firstVelocity = new Vector2(random.Range(-200f, 200f), random.Range(100, 200));
         isAvaiable = true;
+        halfWidth = FloorHalfWidth();
     }
 
     /// <summary>As <see cref="Init(double, string, bool)"/>, counted among <paramref name="pRoom"/>'s dropped coins.</summary>
@@ -103,19 +108,25 @@ public sealed class CoinEffect : Behaviour, IPoolable
             Fall(rect, dt);
             return;
         }
-        if (!flying && GameManager.instance is { } game)
+        if (!flying)
         {
-            // Above everything, so it keeps flying when its cell scrolls away.
-            var at = CanvasPoints.Centre(Owner);
+            if (GameManager.instance is not { } game)
+            {
+                return;
+            }
+            // Above everything, so it keeps flying when its cell scrolls away. The counter stays put, so
+            // where it is and where the coin is are measured once; the flight then moves in canvas units.
+            position = CanvasPoints.Centre(Owner);
             Owner.SetParent(game.screen.textView);
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            CanvasPoints.Place(rect, at);
+            CanvasPoints.Place(rect, position);
+            origin = position - rect.AnchoredPosition;
+            target = CanvasPoints.Centre(game.screen.coinIcon);
             flying = true;
         }
-        var target = GameManager.instance is { } g ? CanvasPoints.Centre(g.screen.coinIcon) : rect.WorldRect.Center;
-        var here = rect.WorldRect.Center;
-        CanvasPoints.Place(rect, here + (target - here) * Math.Min(1f, dt * Homing));
-        if (Vector2.Distance(rect.WorldRect.Center, target) <= ArrivalDistance)
+        position += (target - position) * Math.Min(1f, dt * Homing);
+        rect.AnchoredPosition = position - origin;
+        if (Vector2.Distance(position, target) <= ArrivalDistance)
         {
             Pay();
             LeaveRoomList();
@@ -133,7 +144,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
             p += firstVelocity * dt;
             // Never through the floor, however long the frame; never out through the walls.
             p.Y = MathF.Max(p.Y, targetY);
-            var wall = FloorHalfWidth() - 14f;
+            var wall = halfWidth - 14f;
             if (MathF.Abs(p.X) > wall)
             {
                 p.X = MathF.CopySign(wall, p.X);

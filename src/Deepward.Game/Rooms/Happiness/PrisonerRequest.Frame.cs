@@ -47,14 +47,12 @@ public sealed partial class PrisonerRequest
     /// <summary>Where the bubble hangs: above the head of its prisoner, on the canvas; hidden while the prisoner's cell is not shown.</summary>
     private void Place()
     {
-        if (miner is not { Stage: { } stage } m || !m.Owner.ActiveInHierarchy || stage.Owner.GetComponent<UiRect>() is not { } interior)
+        if (miner is not { Stage: { } stage } m || !m.Owner.ActiveInHierarchy)
         {
             MoveTo(new Vector2(OffScreen, OffScreen));
             return;
         }
-        var floor = interior.WorldRect;
-        var head = new Vector2(floor.X + floor.Width / 2f, floor.Y) + stage.ToInterior(m.Transform.LocalPosition)
-            + new Vector2(0, Miner.ModelSize.Y + AboveHead);
+        var head = stage.ToCanvas(m.Transform.LocalPosition) + new Vector2(0, Miner.ModelSize.Y + AboveHead);
         var flipped = false;
         var half = height / 2f;
         var local = head.Y - ScreenInfo.ReferenceHeight / 2f;
@@ -79,11 +77,23 @@ public sealed partial class PrisonerRequest
     // The pointer sits under the balloon, or over it when turned.
     private const float PointerOffset = 38f;
 
+    // The request view stays where it is: where the bubble's anchor falls is measured once.
+    private UiRect? ownRect;
+    private Vector2? anchorOrigin;
+
     private void MoveTo(Vector2 canvas)
     {
-        if (Owner.GetComponent<UiRect>() is { } rect)
+        ownRect ??= Owner.GetComponent<UiRect>();
+        if (ownRect is null)
         {
-            CanvasPoints.Place(rect, canvas);
+            return;
         }
+        if (anchorOrigin is null)
+        {
+            CanvasPoints.Place(ownRect, canvas);
+            anchorOrigin = canvas - ownRect.AnchoredPosition;
+            return;
+        }
+        ownRect.AnchoredPosition = canvas - anchorOrigin.Value;
     }
 }

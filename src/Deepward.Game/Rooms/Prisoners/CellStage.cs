@@ -20,7 +20,7 @@ public sealed class CellStage : Behaviour
     /// <summary>Canvas units of the interior's height per unit of floor height.</summary>
     public const float DepthScale = 180f;
 
-    private readonly List<IStageActor> order = new();
+    private readonly List<IStageActor> actors = new();
     private readonly List<IStageActor> sorted = new();
 
     /// <summary>The stage of a room's model, added when missing.</summary>
@@ -39,6 +39,7 @@ public sealed class CellStage : Behaviour
 
     private UiRect? rect;
     private float unitsPerCell;
+    private Engine.Interface.Rect interior;
     private long measuredFrame = -1;
     private long placedFrame = -1;
 
@@ -47,15 +48,39 @@ public sealed class CellStage : Behaviour
     {
         get
         {
-            var frame = Time.FrameCount;
-            if (frame != measuredFrame)
-            {
-                measuredFrame = frame;
-                rect ??= Owner.GetComponent<UiRect>();
-                unitsPerCell = (rect is null ? 2f * HalfWidth * 200f : rect.Size.X) / (2f * HalfWidth);
-            }
+            Measure();
             return unitsPerCell;
         }
+    }
+
+    /// <summary>The interior's rectangle on the canvas this frame.</summary>
+    public Engine.Interface.Rect Interior
+    {
+        get
+        {
+            Measure();
+            return interior;
+        }
+    }
+
+    /// <summary>Where a point of the cell stands on the canvas.</summary>
+    public Vector2 ToCanvas(Vector3 local)
+    {
+        Measure();
+        return new Vector2(interior.X + interior.Width / 2f, interior.Y) + ToInterior(local);
+    }
+
+    private void Measure()
+    {
+        var frame = Time.FrameCount;
+        if (frame == measuredFrame)
+        {
+            return;
+        }
+        measuredFrame = frame;
+        rect ??= Owner.GetComponent<UiRect>();
+        interior = rect?.WorldRect ?? new Engine.Interface.Rect(0, 0, 2f * HalfWidth * 200f, 232f);
+        unitsPerCell = interior.Width / (2f * HalfWidth);
     }
 
     /// <summary>Where a point of the cell stands in the interior, from its bottom middle (canvas units).</summary>
@@ -82,21 +107,15 @@ public sealed class CellStage : Behaviour
         {
             return;
         }
-        order.Clear();
-        var children = Owner.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveSelf && children[i].GetComponent<IStageActor>() is { } actor)
-            {
-                order.Add(actor);
-            }
-        }
-        if (order.Count < 2)
+        if (actors.Count < 2)
         {
             return;
         }
         sorted.Clear();
-        sorted.AddRange(order);
+        for (var i = 0; i < actors.Count; i++)
+        {
+            sorted.Add(actors[i]);
+        }
         // Few actors, nearly sorted from the last frame: an insertion sort, stable and without allocation.
         for (var i = 1; i < sorted.Count; i++)
         {
@@ -112,7 +131,7 @@ public sealed class CellStage : Behaviour
         var same = true;
         for (var i = 0; i < sorted.Count && same; i++)
         {
-            same = ReferenceEquals(sorted[i], order[i]);
+            same = ReferenceEquals(sorted[i], actors[i]);
         }
         if (same)
         {
@@ -121,9 +140,22 @@ public sealed class CellStage : Behaviour
         // Actors go after the back wall and the floor, in depth order.
         for (var i = 0; i < sorted.Count; i++)
         {
+            actors[i] = sorted[i];
             ((Behaviour)sorted[i]).Owner.SetAsLastSibling();
         }
     }
+
+    /// <summary>An actor stands on the stage from now on.</summary>
+    public void Enter(IStageActor actor)
+    {
+        if (!actors.Contains(actor))
+        {
+            actors.Add(actor);
+        }
+    }
+
+    /// <summary>An actor left the stage (back to its pool, or to another cell).</summary>
+    public void Leave(IStageActor actor) => actors.Remove(actor);
 }
 
 /// <summary>Something drawn standing on a cell's floor, ordered by how far back it stands.</summary>

@@ -114,7 +114,9 @@ public partial class Miner : Behaviour, ICellActor, IStageActor, IPoolable
         request = null;
         requestTime = Random.Range(5, 15);
         CellActorClock.Get().Join(this);
+        stage?.Leave(this);
         stage = room.roomModel is { } interior ? CellStage.Of(interior) : null;
+        stage?.Enter(this);
         ownRect ??= Owner.GetComponent<UiRect>();
     }
 
@@ -226,6 +228,8 @@ public partial class Miner : Behaviour, ICellActor, IStageActor, IPoolable
         request?.Deactive();
         ReleaseModel();
         CellActorClock.Existing?.Leave(this);
+        stage?.Leave(this);
+        stage = null;
         controller = null;
         firstAppear = false;
         state = STATE.IDLE;
@@ -265,7 +269,12 @@ public partial class Miner : Behaviour, ICellActor, IStageActor, IPoolable
         OnSpawnedKind();
     }
 
-    void IPoolable.OnDespawned() => CellActorClock.Existing?.Leave(this);
+    void IPoolable.OnDespawned()
+    {
+        CellActorClock.Existing?.Leave(this);
+        stage?.Leave(this);
+        stage = null;
+    }
 
     /// <summary>Clears what a kind adds when the prisoner comes out of its pool.</summary>
     protected virtual void OnSpawnedKind()

@@ -28,6 +28,10 @@ public sealed class MinerMoving : Miner
             cart.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
             cart.Transform.LocalPosition = new Vector3(Random.Range(-CellStage.HalfWidth, CellStage.HalfWidth), CartHeight, CartDepth);
             xe = cart.GetComponent<MovingObj>();
+            if (xe is not null)
+            {
+                Stage?.Enter(xe);
+            }
         }
         ChangeMovePos(BehindCart());
         Transform.LocalPosition = destination;
@@ -86,6 +90,7 @@ public sealed class MinerMoving : Miner
     {
         if (xe is not null)
         {
+            Stage?.Leave(xe);
             MyPool.DespawnObj("GamePool", xe.Owner);
         }
         xe = null;
