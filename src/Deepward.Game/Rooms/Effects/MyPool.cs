@@ -11,6 +11,17 @@ public static class MyPool
     public static SceneObject? SpawnObj(string poolName, string itemName, Vector3 position) =>
         GameRuntime.Current.Pools[poolName].Spawn(itemName, null, position);
 
+    /// <summary>An object at a world position, turned by <paramref name="rotation"/> degrees.</summary>
+    public static SceneObject? SpawnObj(string poolName, string itemName, Vector3 position, float rotation)
+    {
+        var obj = GameRuntime.Current.Pools[poolName].Spawn(itemName, null, position);
+        if (obj is not null)
+        {
+            obj.Transform.LocalRotation = rotation;
+        }
+        return obj;
+    }
+
     public static SceneObject? SpawnObj(string poolName, string itemName) =>
         GameRuntime.Current.Pools[poolName].Spawn(itemName);
 
