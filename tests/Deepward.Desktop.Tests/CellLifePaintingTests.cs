@@ -24,15 +24,34 @@ public class CellLifePaintingTests
     }
 
     [Theory]
-    [InlineData(PrisonerSpriteNames.MinerModel0)]
-    [InlineData(PrisonerSpriteNames.MinerModel1)]
-    [InlineData(DogLooks.ModelItem)]
-    public void TheModels_ArePosedByTheirTracks_NotPaintedOnceIntoACache(string model)
+    [InlineData(PrisonerSpriteNames.MinerModel0, "work")]
+    [InlineData(PrisonerSpriteNames.MinerModel1, "move")]
+    [InlineData(DogLooks.ModelItem, "move")]
+    public void AModelsLoop_IsADozenPosesOrSo_EachShownTheSameWayEveryTime(string name, string animation)
     {
-        var painter = PainterRegistry.FromAssembly().Find(model);
+        var painter = Assert.IsAssignableFrom<ISkeletonPainter>(PainterRegistry.FromAssembly().Find(name));
+        var fixture = new Deepward.Engine.Core.GameRuntime(new Deepward.Engine.Core.RuntimeServices
+        {
+            Preferences = new Deepward.Engine.Preferences.MemoryPreferenceStore(),
+            Clock = new Deepward.Engine.Platform.ManualClock(new DateTime(2026, 1, 1)),
+            Random = new Deepward.Engine.Platform.SeededRandom(1),
+        });
+        var model = fixture.CreateObject("model").AddComponent<Deepward.Engine.Skeletal.SkeletonModel>();
+        model.Model = name;
+        model.DefineAnimation(animation, 1f);
+        model.Play(0, animation, loop: true);
+        model.Play(1, "HAPPY", loop: false, 1f);
+        var poses = new HashSet<PoseKey>();
 
-        Assert.IsAssignableFrom<ISkeletonPainter>(painter);
-        Assert.False(painter.Cacheable);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            fixture.Frame(1 / 60.0);
+            poses.Add(painter.PoseOf(model, mirrored: frame % 2 == 0));
+        }
+
+        // Four loops, whichever way the model faced: the same few poses, painted once each.
+        Assert.InRange(poses.Count, 8, 16);
+        Assert.Equal(painter.PoseOf(model, false), painter.PoseOf(model, false));
     }
 
     [Theory]

@@ -29,18 +29,23 @@ internal sealed class DogPainter : ISkeletonPainter
     {
         var r = request.Area;
         var pen = new Pen(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.95f), r.Height * 0.9f, request.FlipX, request.Tint);
-        Draw(pen, DogLooks.AnimationIdle, request.Progress, request.Seconds, carrying: false);
+        Draw(pen, DogLooks.AnimationIdle, request.Progress, carrying: false);
     }
 
-    public void PaintModel(SkeletonModel model, Vector2 feet, float width, float height, bool mirrored, Color tint)
+    /// <summary>Frames a loop is cut into.</summary>
+    public const int Frames = 10;
+
+    public PoseKey PoseOf(SkeletonModel model, bool mirrored) =>
+        new(model.Model, model.Skin, model.Base.Animation, PoseKey.FrameOf(model.Base, Frames), Frames, string.Empty,
+            model.GetAttachment(DogLooks.MouthSlot) ?? string.Empty, false);
+
+    public void PaintPose(in PoseKey key, Vector2 feet, float height, Color tint)
     {
-        var pen = new Pen(feet, height, mirrored, tint);
-        var seconds = model.Base.CompletedLoops * model.Base.Length + model.Base.Seconds;
-        var carrying = model.GetAttachment(DogLooks.MouthSlot) == DogLooks.GiftAttachment;
-        Draw(pen, model.Base.Animation, model.Base.NormalizedTime, seconds, carrying);
+        var pen = new Pen(feet, height, false, tint);
+        Draw(pen, key.Animation, key.Phase, key.Detail == DogLooks.GiftAttachment);
     }
 
-    private static void Draw(in Pen pen, string animation, float t, float seconds, bool carrying)
+    private static void Draw(in Pen pen, string animation, float t, bool carrying)
     {
         var sitting = animation != DogLooks.AnimationMove;
         var p = t * Tau;
@@ -51,7 +56,7 @@ internal sealed class DogPainter : ISkeletonPainter
         var chest = sitting ? new Vector2(0.1f, 0.55f + bob) : new Vector2(0.2f, 0.52f + bob);
 
         // Tail, wagging faster while it sits.
-        var wag = MathF.Sin(seconds * (sitting ? 14f : 8f)) * 0.5f;
+        var wag = MathF.Sin(p * (sitting ? 3f : 1f)) * 0.5f;
         var tailTip = Pen.Bone(hips + new Vector2(-0.08f, 0.04f), -2.2f + wag, 0.28f);
         pen.Capsule(hips + new Vector2(-0.08f, 0.04f), tailTip, 0.075f, Outline);
         pen.Capsule(hips + new Vector2(-0.08f, 0.04f), tailTip, 0.05f, FurDark);
@@ -111,7 +116,7 @@ internal sealed class DogPainter : ISkeletonPainter
         }
         else if (sitting)
         {
-            pen.Capsule(snout + new Vector2(-0.03f, -0.06f), snout + new Vector2(-0.01f, -0.12f - 0.01f * MathF.Sin(seconds * 10f)), 0.045f, Tongue);
+            pen.Capsule(snout + new Vector2(-0.03f, -0.06f), snout + new Vector2(-0.01f, -0.12f - 0.01f * MathF.Sin(p * 2f)), 0.045f, Tongue);
         }
     }
 

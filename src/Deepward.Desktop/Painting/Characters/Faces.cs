@@ -6,7 +6,8 @@ namespace Deepward.Desktop.Painting.Characters;
 
 /// <summary>
 /// The prisoner's face by emotion, seen three-quarters from the front (features toward the way it faces):
-/// happy and smiling, neutral, sad, angry, asleep and on strike. Sleep floats Zs and a strike puffs steam.
+/// happy and smiling, neutral, sad, angry, asleep and on strike. Sleep floats Zs, sadness drips a tear and a
+/// strike puffs steam, each moving with the phase of the pose's loop so the loop joins up.
 /// </summary>
 internal static class Faces
 {
@@ -15,7 +16,7 @@ internal static class Faces
     private static readonly Color Cheek = new(236, 118, 110, 255);
     private static readonly Color Tear = new(120, 190, 240, 255);
 
-    public static void Draw(in Pen pen, Vector2 head, float radius, string emotion, float seconds, bool asleep)
+    public static void Draw(in Pen pen, Vector2 head, float radius, string emotion, float phase, bool asleep)
     {
         var near = head + new Vector2(radius * 0.62f, -radius * 0.02f);
         var far = head + new Vector2(radius * 0.14f, -radius * 0.02f);
@@ -27,7 +28,7 @@ internal static class Faces
             pen.Line(near + new Vector2(-eye * 1.4f, 0), near + new Vector2(eye * 1.4f, 0), line, Eye);
             pen.Line(far + new Vector2(-eye * 1.4f, 0), far + new Vector2(eye * 1.4f, 0), line, Eye);
             pen.Circle(mouth, radius * 0.1f, Mouth);
-            Sleeping(pen, head + new Vector2(radius * 0.5f, radius * 1.2f), radius, seconds);
+            Sleeping(pen, head + new Vector2(radius * 0.5f, radius * 1.2f), radius, phase);
             return;
         }
         switch (emotion)
@@ -48,7 +49,7 @@ internal static class Faces
                 Eyes(pen, near, far, eye);
                 Brows(pen, near, far, radius, inner: 0.12f);
                 pen.Arc(mouth + new Vector2(0, -radius * 0.2f), radius * 0.2f, 30f, 150f, line, Mouth);
-                var drop = (seconds * 0.6f) % 1f;
+                var drop = phase;
                 pen.Circle(near + new Vector2(0, -radius * (0.25f + drop * 0.5f)), radius * 0.07f, Palette.Fade(Tear, 1f - drop));
                 break;
             case PrisonerAnimations.Angry:
@@ -60,7 +61,7 @@ internal static class Faces
                 {
                     pen.Box(mouth, radius * 0.42f, radius * 0.16f, 0, Palette.White);
                     pen.Line(mouth + new Vector2(-radius * 0.2f, 0), mouth + new Vector2(radius * 0.2f, 0), radius * 0.03f, Eye);
-                    Steam(pen, head + new Vector2(0, radius * 1.15f), radius, seconds);
+                    Steam(pen, head + new Vector2(0, radius * 1.15f), radius, phase);
                 }
                 else
                 {
@@ -94,11 +95,11 @@ internal static class Faces
         pen.Line(far + new Vector2(-half, up - tilt), far + new Vector2(half, up + tilt), radius * 0.08f, Eye);
     }
 
-    private static void Sleeping(in Pen pen, Vector2 at, float radius, float seconds)
+    private static void Sleeping(in Pen pen, Vector2 at, float radius, float phase)
     {
         for (var i = 0; i < 3; i++)
         {
-            var k = (seconds * 0.4f + i / 3f) % 1f;
+            var k = (phase + i / 3f) % 1f;
             var size = radius * (0.18f + 0.3f * k);
             var c = at + new Vector2(radius * (0.2f + 1.1f * k) + MathF.Sin(k * 6f) * radius * 0.15f, radius * 2.2f * k);
             var color = Palette.Fade(Palette.Parchment, k < 0.15f ? k / 0.15f : 1f - (k - 0.15f) / 0.85f);
@@ -110,11 +111,11 @@ internal static class Faces
         }
     }
 
-    private static void Steam(in Pen pen, Vector2 at, float radius, float seconds)
+    private static void Steam(in Pen pen, Vector2 at, float radius, float phase)
     {
         for (var i = 0; i < 2; i++)
         {
-            var k = (seconds * 1.2f + i * 0.5f) % 1f;
+            var k = (phase * 2f + i * 0.5f) % 1f;
             var side = i == 0 ? -1f : 1f;
             var c = at + new Vector2(side * radius * (0.4f + 0.3f * k), radius * 0.9f * k);
             pen.Circle(c, radius * (0.16f + 0.2f * k), Palette.Fade(Palette.SlateLight, 0.8f * (1f - k)));

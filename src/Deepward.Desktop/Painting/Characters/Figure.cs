@@ -22,7 +22,7 @@ internal static class Figure
     private static readonly Color Outline = new(40, 24, 16, 255);
     private static readonly Color Boot = new(64, 40, 28, 255);
 
-    public static void Draw(in Pen pen, in FigurePose pose, in Outfit outfit, string emotion, float seconds)
+    public static void Draw(in Pen pen, in FigurePose pose, in Outfit outfit, string emotion, float phase)
     {
         var hip = new Vector2(pose.Shake, HipHeight + pose.Bob);
         var shoulder = Pen.Bone(hip, MathF.PI + pose.Lean, TorsoLength);
@@ -47,7 +47,7 @@ internal static class Figure
         Leg(pen, hip + new Vector2(0.02f, 0), pose.FrontHip, pose.FrontKnee, outfit.SuitDark, Boot);
 
         Head(pen, head, pose.Lean + pose.HeadTilt, outfit, Faces.IsCross(emotion) ? Palette.Mix(outfit.SkinTone, Palette.Red, 0.3f) : outfit.SkinTone);
-        Faces.Draw(pen, head, HeadRadius, emotion, seconds, pose.Asleep);
+        Faces.Draw(pen, head, HeadRadius, emotion, phase, pose.Asleep);
 
         if (pose.ArmsCrossed)
         {
@@ -62,7 +62,7 @@ internal static class Figure
                 Tools.Pickaxe(pen, hand, forearmAngle + pose.ToolAngle);
                 break;
             case HeldThing.DRILL:
-                Tools.Jackhammer(pen, hand, seconds);
+                Tools.Jackhammer(pen, hand, phase);
                 break;
         }
         pen.Circle(hand, 0.045f, outfit.SkinTone);

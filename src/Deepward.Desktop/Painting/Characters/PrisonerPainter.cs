@@ -13,6 +13,9 @@ namespace Deepward.Desktop.Painting.Characters;
 [Paints(PrisonerSpriteNames.MinerModel1)]
 internal sealed class PrisonerPainter : ISkeletonPainter
 {
+    /// <summary>Frames a loop is cut into.</summary>
+    public const int Frames = 12;
+
     public bool Cacheable => false;
 
     public float Aspect(string name) => 0.7f;
@@ -23,23 +26,30 @@ internal sealed class PrisonerPainter : ISkeletonPainter
         var r = request.Area;
         var pen = new Pen(new Vector2(r.X + r.Width / 2f, r.Y + r.Height * 0.97f), r.Height * 0.92f, request.FlipX, request.Tint);
         var pose = PrisonerPoses.For(PrisonerAnimations.Idle, request.Progress, HeldThing.PICKAXE, false, false);
-        Figure.Draw(pen, pose, Outfit.Of("Skin01", Variant(request.Name)), PrisonerAnimations.Normal, request.Seconds);
+        Figure.Draw(pen, pose, Outfit.Of("Skin01", Variant(request.Name)), PrisonerAnimations.Normal, request.Progress);
     }
 
-    public void PaintModel(SkeletonModel model, Vector2 feet, float width, float height, bool mirrored, Color tint)
+    public PoseKey PoseOf(SkeletonModel model, bool mirrored)
     {
         var emotion = model.Emotion.Animation;
-        var pen = new Pen(feet, height, mirrored, tint);
-        var pose = PrisonerPoses.For(model.Base.Animation, model.Base.NormalizedTime, ToolOf(model),
-            onStrike: emotion == PrisonerAnimations.Stop, asleep: emotion == PrisonerAnimations.Sleep);
-        // Effects of the face (Zs, tears, steam) follow the base track's clock, which always runs.
-        var seconds = model.Base.CompletedLoops * model.Base.Length + model.Base.Seconds;
-        Figure.Draw(pen, pose, Outfit.Of(model.Skin, Variant(model.Model)), emotion, seconds);
+        var tool = model.GetAttachment(PrisonerAnimations.ToolSlot) ?? PrisonerAnimations.NoTool;
+        // Letters (the Zs of a sleeper) are painted facing the way the model faces rather than mirrored.
+        var keepFacing = mirrored && emotion == PrisonerAnimations.Sleep;
+        return new PoseKey(model.Model, model.Skin, model.Base.Animation, PoseKey.FrameOf(model.Base, Frames), Frames, emotion, tool, keepFacing);
+    }
+
+    public void PaintPose(in PoseKey key, Vector2 feet, float height, Color tint)
+    {
+        var pen = new Pen(feet, height, key.Mirrored, tint);
+        var phase = key.Phase;
+        var pose = PrisonerPoses.For(key.Animation, phase, ToolOf(key.Detail),
+            onStrike: key.Emotion == PrisonerAnimations.Stop, asleep: key.Emotion == PrisonerAnimations.Sleep);
+        Figure.Draw(pen, pose, Outfit.Of(key.Skin, Variant(key.Model)), key.Emotion, phase);
     }
 
     private static int Variant(string model) => model.Length > 0 && model[^1] == '1' ? 1 : 0;
 
-    private static HeldThing ToolOf(SkeletonModel model) => model.GetAttachment(PrisonerAnimations.ToolSlot) switch
+    private static HeldThing ToolOf(string tool) => tool switch
     {
         PrisonerAnimations.Pickaxe => HeldThing.PICKAXE,
         PrisonerAnimations.Jackhammer => HeldThing.DRILL,

@@ -30,7 +30,7 @@ internal static class Tools
     }
 
     /// <summary>A jackhammer gripped at its handle, bit to the floor in front.</summary>
-    public static void Jackhammer(in Pen pen, Vector2 hand, float seconds)
+    public static void Jackhammer(in Pen pen, Vector2 hand, float phase)
     {
         var top = hand + new Vector2(0.03f, -0.01f);
         var bottom = new Vector2(top.X + 0.02f, 0.1f);
@@ -42,7 +42,7 @@ internal static class Tools
         var bitEnd = new Vector2(bottom.X, 0.005f);
         pen.Capsule(bottom, bitEnd, 0.035f, IronDark);
         // Chips jump from the bit.
-        var k = (seconds * 5f) % 1f;
+        var k = (phase * 2f) % 1f;
         pen.Circle(bitEnd + new Vector2(0.05f + 0.05f * k, 0.05f * MathF.Sin(k * MathF.PI)), 0.014f, Palette.Fade(Palette.SlateLight, 1f - k));
         pen.Circle(bitEnd + new Vector2(-0.04f - 0.04f * k, 0.06f * MathF.Sin(k * MathF.PI)), 0.012f, Palette.Fade(Palette.GoldLight, 1f - k));
     }
