@@ -10,10 +10,10 @@ namespace Deepward.Bench;
 
 /// <summary>
 /// The life of the full mine's cells: every cell at tier 5 with its six prisoners (96 in all), every cell in
-/// happy mode again as soon as it ends, every prisoner's request open at the start and each prisoner asking
-/// again at its own checks (the ladder held at its first step, so every check asks), half the cells with a
-/// guardian that collects by itself, and the others tapped every two seconds, so coins, hearts, bubbles and
-/// dogs are always on their way.
+/// happy mode again as soon as it ends, every prisoner's request open (asked again the frame after a dog, a
+/// guardian or a tap fulfils it, the ladder held at its first step), half the cells with a guardian that
+/// collects by itself, and the others tapped every two seconds, so coins, hearts, bubbles and dogs are always
+/// on their way.
 /// </summary>
 internal static class CellLifeScenario
 {
@@ -55,7 +55,6 @@ internal static class CellLifeScenario
     {
         private const float TapEvery = 2f;
         private bool seated;
-        private bool asked;
         private float tap;
 
         protected override void Update()
@@ -98,19 +97,18 @@ internal static class CellLifeScenario
                 {
                     room.RoomClick();
                 }
-                // Keep the ladder at its start, so every check asks.
+                // Keep the ladder at its start, so every prisoner may ask.
                 room.requestIndex = 0;
                 room.percentRequest = 0;
-                if (!asked)
+                var miners = room.listMiner;
+                for (var m = 0; m < miners.Count; m++)
                 {
-                    var miners = room.listMiner;
-                    for (var m = 0; m < miners.Count; m++)
+                    if (!miners[m].isRequest)
                     {
                         miners[m].Request();
                     }
                 }
             }
-            asked = true;
         }
     }
 }

@@ -30,10 +30,15 @@ internal static class FullMineScenario
         store.SetInt("UpgradeType", (int)GameManager.UPGRADE_TYPE.MAX);
         store.SetInt("tutorial_index", 4);
         store.SetString("TotalVang", StoredText.FromDouble(1e12));
+        CellLifeScenario.Seed(store, Cells);
     }
 
     /// <summary>Adds the gold drip to the running scene.</summary>
-    public static void Start(GameRuntime runtime) => runtime.CreateObject("Gold drip").AddComponent<GoldDrip>();
+    public static void Start(GameRuntime runtime)
+    {
+        runtime.CreateObject("Gold drip").AddComponent<GoldDrip>();
+        CellLifeScenario.Start(runtime);
+    }
 
     /// <summary>Milliseconds to price MAX for every cell from scratch, as a gold change would cost without the
     /// kept spans (the median of a few rounds).</summary>

@@ -137,6 +137,10 @@ public static class Program
         if (fullMine && GameManager.instance is { listMine.Count: > 0 } game)
         {
             Print("open_cells", FullMineScenario.OpenCells(game.listMine[0]));
+            var (prisoners, requests, coins) = CellLifeScenario.Counts(game.listMine[0]);
+            Print("prisoners", prisoners);
+            Print("requests_open", requests);
+            Print("coins_dropped", coins);
             Print("max_pricing_16_cells_uncached_ms", FullMineScenario.UncachedMaxPricingMilliseconds(game.listMine[0]));
         }
     }

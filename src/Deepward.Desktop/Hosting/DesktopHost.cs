@@ -113,6 +113,10 @@ internal sealed partial class DesktopHost : IDisposable
             {
                 AdShowcase.Begin(runtime);
             }
+            if (Environment.GetEnvironmentVariable(Game.Rooms.CellLifeShowcase.EnvironmentVariable) == "1")
+            {
+                Game.Rooms.CellLifeShowcase.Begin(runtime);
+            }
         }
         RunLoop();
         runtime.ApplicationQuit();

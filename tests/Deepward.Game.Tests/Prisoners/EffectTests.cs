@@ -20,7 +20,7 @@ public class EffectTests
         var obj = MyPool.SpawnObj("UI", TienEffectCollect.Item, game.screen.textView)!;
         var cash = obj.GetComponent<TienEffectCollect>()!;
         cash.PlaceAt(new Vector2(360, 640));
-        cash.Init(CanvasPoints.Centre(game.screen.cashIcon), 7);
+        cash.Init(EffectPlaces.CanvasCentre(game.screen.cashIcon), 7);
 
         if (landing)
         {
@@ -44,7 +44,7 @@ public class EffectTests
         var obj = MyPool.SpawnObj("UI", TienEffectCollect.Item, game.screen.textView)!;
         var cash = obj.GetComponent<TienEffectCollect>()!;
         cash.PlaceAt(new Vector2(360, 200));
-        var target = CanvasPoints.Centre(game.screen.cashIcon);
+        var target = EffectPlaces.CanvasCentre(game.screen.cashIcon);
         cash.Init(target, 1);
         var start = Vector2.Distance(cash.CanvasPosition, target);
         world.Seconds(1.1);

@@ -134,7 +134,8 @@ public class GuardianSeatTests
         GameManager.RaiseChangeManager(Hire("Kim", 0, stars: 2));
         Assert.True(room.angryVelocity > 0);
         Assert.True(room.roomUI!.arrow.ActiveSelf);
-        mine.Seconds(10 / room.angryVelocity + 0.1);
+        // The ten points fly from the guardian to the meter as hearts, and count as they land.
+        mine.Seconds(10 / room.angryVelocity + 3);
         Assert.Equal(35f, room.TotalHappy);
     }
 }

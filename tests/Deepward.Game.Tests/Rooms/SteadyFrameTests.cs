@@ -33,6 +33,15 @@ public class SteadyFrameTests
     public void AWorkingMine_AllocatesNothing_InTheFramesWhereNothingShownChanges()
     {
         using var mine = FullMine(RoomController.ROOM_STATE.NORMAL);
+        // The prisoners work on; their requests (a bubble, the dog sent for it, the gift) are changes on
+        // screen of their own and stay out of this test.
+        foreach (var room in mine.Mine.listRoom)
+        {
+            foreach (var miner in room.listMiner)
+            {
+                miner.requestTime = float.MaxValue;
+            }
+        }
         mine.Seconds(10);
         var goldEvents = 0;
         VangManager.OnVangChanged += () => goldEvents++;

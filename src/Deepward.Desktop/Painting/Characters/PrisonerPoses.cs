@@ -123,10 +123,11 @@ internal static class PrisonerPoses
         };
     }
 
-    /// <summary>The jackhammer: pressed down in front, the whole body shaking.</summary>
+    /// <summary>The jackhammer: pressed down in front, the whole body shaking from one frame to the next.</summary>
     public static FigurePose Drill(float t)
     {
-        var jitter = MathF.Sin(t * Tau * 12f);
+        // A loop is drawn as a dozen poses: the shake flips every pose (a smooth wave would fall on the same point of each).
+        var jitter = ((int)(t * 12f) & 1) == 0 ? 1f : -1f;
         return new FigurePose
         {
             Bob = 0.008f * jitter,

@@ -52,6 +52,9 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
 
     public float StageHeight => Transform.LocalPosition.Y;
 
+    // The clock runs the dog's frame; its component takes no frame of its own from the engine.
+    protected override void Awake() => Enabled = false;
+
     /// <summary>Sends the dog for <paramref name="request"/>.</summary>
     public void Init(PrisonerRequest request)
     {

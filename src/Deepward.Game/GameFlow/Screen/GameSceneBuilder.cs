@@ -173,6 +173,7 @@ internal static class GameSceneBuilder
     private static void RegisterPools(GameRuntime runtime)
     {
         RoomPools.Register(runtime);
+        CellLifePools.Register(runtime);
         var ui = runtime.Pools["UI"];
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
         ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));

@@ -93,7 +93,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
         }
         // The tap empties the room's list itself once every coin has been told.
         isCollect = true;
-        GameManager.instance?.ShowText(textDisplay, CanvasPoints.ToWorld(CanvasPoints.Centre(Owner)), TextColor);
+        GameManager.instance?.ShowText(textDisplay, CanvasPoints.ToWorld(EffectPlaces.CanvasCentre(Owner)), TextColor);
     }
 
     protected override void Update()
@@ -116,12 +116,12 @@ public sealed class CoinEffect : Behaviour, IPoolable
             }
             // Above everything, so it keeps flying when its cell scrolls away. The counter stays put, so
             // where it is and where the coin is are measured once; the flight then moves in canvas units.
-            position = CanvasPoints.Centre(Owner);
+            position = EffectPlaces.CanvasCentre(Owner);
             Owner.SetParent(game.screen.textView);
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             CanvasPoints.Place(rect, position);
             origin = position - rect.AnchoredPosition;
-            target = CanvasPoints.Centre(game.screen.coinIcon);
+            target = EffectPlaces.CanvasCentre(game.screen.coinIcon);
             flying = true;
         }
         position += (target - position) * Math.Min(1f, dt * Homing);
@@ -156,7 +156,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
         if (auto)
         {
             isCollect = true;
-            GameManager.instance?.ShowTextDamage(textDisplay, CanvasPoints.ToWorld(CanvasPoints.Centre(Owner)), TextColor);
+            GameManager.instance?.ShowTextDamage(textDisplay, CanvasPoints.ToWorld(EffectPlaces.CanvasCentre(Owner)), TextColor);
             LeaveRoomList();
         }
     }

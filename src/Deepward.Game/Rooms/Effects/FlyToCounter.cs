@@ -66,7 +66,9 @@ public abstract class FlyToCounter : Behaviour, IPoolable
         }
     }
 
-    private UiRect? Rect => Owner.GetComponent<UiRect>();
+    private UiRect? rect;
+
+    private UiRect? Rect => rect ??= Owner.GetComponent<UiRect>();
 
     protected virtual float BurstFactor => 1f;
 
@@ -78,15 +80,18 @@ public abstract class FlyToCounter : Behaviour, IPoolable
         }
         var dt = Time.DeltaTime;
         rect.Scale += (1f - rect.Scale) * Math.Min(1f, dt * 6f);
+        var parentScale = Math.Max(1e-4f, rect.ParentScale);
         if (tmp > 0)
         {
             tmp -= dt;
-            rect.AnchoredPosition += firstVelocity * (dt * velocity * Math.Max(0f, tmp) * BurstFactor) / Math.Max(1e-4f, rect.ParentScale);
+            rect.AnchoredPosition += firstVelocity * (dt * velocity * Math.Max(0f, tmp) * BurstFactor) / parentScale;
             return;
         }
-        var toTarget = point - CanvasPosition;
-        rect.AnchoredPosition += toTarget * Math.Min(1f, dt * Homing) / Math.Max(1e-4f, rect.ParentScale);
-        if (Vector2.Distance(point, CanvasPosition) <= ArrivalDistance)
+        // Homing covers a fraction of what is left, at most all of it: a long frame lands, never passes.
+        var here = CanvasPosition;
+        var step = (point - here) * Math.Min(1f, dt * Homing);
+        rect.AnchoredPosition += step / parentScale;
+        if (Vector2.Distance(point, here + step) <= ArrivalDistance)
         {
             Finish(arrived: true);
             MyPool.DespawnObj(PoolName, Owner);

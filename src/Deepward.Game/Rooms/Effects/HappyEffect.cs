@@ -30,14 +30,14 @@ public sealed class HappyEffect : FlyToCounter
         icon = target;
         value = happiness;
         roomController = room;
-        Launch(CanvasPoints.Centre(target.Owner));
+        Launch(EffectPlaces.CanvasCentre(target.Owner));
     }
 
     protected override void Update()
     {
         if (icon is { } target && target.Owner.ActiveInHierarchy)
         {
-            point = CanvasPoints.Centre(target.Owner);
+            point = EffectPlaces.CanvasCentre(target.Owner);
         }
         base.Update();
     }

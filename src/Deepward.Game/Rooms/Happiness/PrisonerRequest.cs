@@ -108,8 +108,8 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
             return;
         }
         done = true;
-        var from = CanvasPoints.Centre(Owner);
-        var coinTarget = CanvasPoints.Centre(game.screen.coinIcon);
+        var from = EffectPlaces.CanvasCentre(Owner);
+        var coinTarget = EffectPlaces.CanvasCentre(game.screen.coinIcon);
         for (var i = 0; i < 3; i++)
         {
             if (MyPool.SpawnObj("UI", CoinEffectCollect.Item, game.screen.textView) is { } obj && obj.GetComponent<CoinEffectCollect>() is { } coin)

@@ -61,11 +61,11 @@ public static class CellLifePools
         model.DefineAnimation(PrisonerAnimations.Idle, 2f)
             .DefineAnimation(PrisonerAnimations.Move, 0.8f)
             .DefineAnimation(PrisonerAnimations.Work, 1.1f)
-            .DefineAnimation(PrisonerAnimations.Drill, 0.45f)
+            .DefineAnimation(PrisonerAnimations.Drill, 0.9f)
             .DefineAnimation(PrisonerAnimations.Bring, 0.8f)
             .DefineAnimation(PrisonerAnimations.Transfer, 1f)
             .DefineAnimation(PrisonerAnimations.Attack, 0.6f)
-            // The pickaxe bites at the bottom of its swing; the drill throws chips twice a turn; the cart's wheels raise dust.
+            // The pickaxe bites at the bottom of its swing; the drill throws chips once a turn; the cart's wheels raise dust.
             .DefineEvent(PrisonerAnimations.Work, 0.55f, PrisonerAnimations.EventWork1)
             .DefineEvent(PrisonerAnimations.Drill, 0.5f, PrisonerAnimations.EventWork2)
             .DefineEvent(PrisonerAnimations.Transfer, 0.5f, PrisonerAnimations.EventSmoke);

@@ -89,14 +89,10 @@ public partial class Miner
     /// <summary>Shows the emotion on the second track at its end, so the face is there at once.</summary>
     protected void OnChangeEmotion() => anim?.Restart(SkeletonModel.EmotionTrack, EmotionName(emotion), loop: false, normalizedTime: 1f);
 
-    protected override void OnEnable()
-    {
-        if (anim is not null)
-        {
-            anim.Play(SkeletonModel.BaseTrack, currentAnim, loop: true);
-            OnChangeEmotion();
-        }
-    }
+    // The clock runs the prisoner's frame, so its component takes no frame of its own from the engine (which
+    // would otherwise check it, deep in the interface, every frame). A model shown again is taken afresh from
+    // the pool and plays the remembered animation and emotion.
+    protected override void Awake() => Enabled = false;
 
     /// <summary>Lays the prisoner and its model out in the cell's interior while drawn.</summary>
     protected void SyncStage()
