@@ -238,12 +238,29 @@ public sealed partial class GameRuntime
                 Call(b, static x => x.OnDisable());
             }
         }
-        foreach (var child in obj.ChildList.ToArray())
+        // A callback may reparent children while they are walked; walk a copy rented from the shared pool
+        // so showing and hiding allocate nothing.
+        var count = obj.ChildList.Count;
+        if (count == 0)
         {
-            if (child.ActiveSelf)
+            return;
+        }
+        var copy = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
+        obj.ChildList.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                OnHierarchyActiveChanged(child, nowActive);
+                if (copy[i].ActiveSelf)
+                {
+                    OnHierarchyActiveChanged(copy[i], nowActive);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<SceneObject>.Shared.Return(copy);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class SceneObject
         var wasActive = ActiveInHierarchy;
         if (Parent is { } old)
         {
-            old.children.Remove(this);
+            old.RemoveChild(this);
         }
         else
         {
@@ -228,11 +228,22 @@ public sealed class SceneObject
     internal List<SceneObject> ChildList => children;
     internal List<Behaviour> ComponentList => components;
 
+    // Pools park hundreds of idle objects under one holder and take back the newest first, so the
+    // search runs from the end: taking an object out stays cheap however many are parked.
+    private void RemoveChild(SceneObject child)
+    {
+        var index = children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            children.RemoveAt(index);
+        }
+    }
+
     internal void DetachFromParent()
     {
         if (Parent is { } p)
         {
-            p.children.Remove(this);
+            p.RemoveChild(this);
             Parent = null;
         }
         else

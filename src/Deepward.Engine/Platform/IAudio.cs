@@ -9,10 +9,11 @@ public interface IAudio
     void StopMusic(string name);
 }
 
-/// <summary>The audio of a machine without sound: remembers what was played, plays nothing.</summary>
+/// <summary>The audio of a machine without sound: remembers which sounds were played (each name once,
+/// so a long run does not grow), plays nothing.</summary>
 public sealed class SilentAudio : IAudio
 {
-    public List<string> Played { get; } = new();
+    public HashSet<string> Played { get; } = new(StringComparer.Ordinal);
     public string? Music { get; private set; }
 
     public void PlaySound(string name) => Played.Add(name);

@@ -17,9 +17,9 @@ public static class Mission
     public static void CoinVelocity(double coinVelocity) => Raise("COIN_VELOCITY", coinVelocity);
 
     /// <summary>Gold a room of the current mine yielded, or offline gold collected.</summary>
-    public static void MineCoin(double coin) => Raise("COLLECT_MINE_COIN_" + Number(GameManager.CurrentMineIndex + 1), coin);
+    public static void MineCoin(double coin) => Raise(PerMine(MineCoinNames, "COLLECT_MINE_COIN_", GameManager.CurrentMineIndex + 1), coin);
 
-    public static void HappyCoin(double coin) => Raise("COLLECT_HAPPY_COIN_" + Number(GameManager.CurrentMineIndex), coin);
+    public static void HappyCoin(double coin) => Raise(PerMine(HappyCoinNames, "COLLECT_HAPPY_COIN_", GameManager.CurrentMineIndex), coin);
 
     public static void ActiveBoost(int mineID) => Raise("ACTIVE_BOOST_" + Number(mineID + 1), 1);
 
@@ -50,6 +50,13 @@ public static class Mission
     public static void UnlockMine(int mineID) => Raise("UNLOCK_MINE", mineID);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Coins are reported many times a second: their per-mine names are built once.
+    private static readonly string?[] MineCoinNames = new string?[Constant.MAX_MINE + 2];
+    private static readonly string?[] HappyCoinNames = new string?[Constant.MAX_MINE + 2];
+
+    private static string PerMine(string?[] names, string stem, int number) =>
+        (uint)number < (uint)names.Length ? names[number] ??= stem + Number(number) : stem + Number(number);
 
     private static void Raise(string action, double value) => GameManager.RaiseActionTrigger(action, value);
 }
