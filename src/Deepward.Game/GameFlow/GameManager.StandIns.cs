@@ -41,7 +41,7 @@ public sealed partial class GameManager
 
     private void ScheduleNotifications() { }
 
-    private void SetMapUpgradeFlag() { }
+    private static void SetMapUpgradeFlag() => Rooms.Map.WorldMap.isUpgrade = true;
 
     /// <summary>Starts the guardian tutorial when its conditions hold (the tutorial itself comes later).</summary>
     public void StartManagerTut() { }

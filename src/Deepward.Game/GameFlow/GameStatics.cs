@@ -9,6 +9,7 @@ public static class GameStatics
     public static void Reset()
     {
         GameManager.ResetStatics();
+        Rooms.Map.WorldMap.isUpgrade = false;
         VangManager.ClearEvents();
         SoundManager.Reset();
         CustomLocalization.Reset();

@@ -56,7 +56,7 @@ internal static class GameSceneBuilder
         screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
         screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
         screen.resetView = Reset.ResetViewBuilder.Build(views);
-        screen.mapView = MakeTabView(views, "MapView", "tab_map");
+        screen.mapView = Rooms.Map.WorldMapBuilder.Build(views);
 
         BuildTopBar(canvas, screen);
         BuildBottomBar(canvas, screen);
@@ -181,6 +181,7 @@ internal static class GameSceneBuilder
         game.Register(SpriteNames.TapEffect, r => MakeEffect(r, SpriteNames.TapEffect, 0.4f, 0.8f));
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
+        Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
     }
 
     private static SceneObject MakeFloatingText(GameRuntime runtime, string name, float size)

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+
+namespace Deepward.Game.Rooms.Map;
+
+/// <summary>A building's caption, kept just above the building on the screen however the map is moved or zoomed.</summary>
+public sealed class BuildingText : Behaviour
+{
+    public Text textMess = null!;
+    public UiRect? target;
+    public MapCamera mapCamera = null!;
+
+    public void Init(UiRect pTarget, string txt)
+    {
+        target = pTarget;
+        UpgradeText(txt);
+    }
+
+    public void UpgradeText(string txt) => textMess.Content = txt;
+
+    protected override void LateUpdate()
+    {
+        if (target is null || Owner.GetComponent<UiRect>() is not { } rect || Owner.Parent?.GetComponent<UiRect>() is not { } parent)
+        {
+            return;
+        }
+        // The caption lives outside the zoomed content so its text keeps its size: it is placed at the
+        // target's top on the screen, 0.2 map units up.
+        var top = target.WorldRect;
+        var canvas = new Vector2(top.Center.X, top.YMax + 0.2f / mapCamera.MapUnitsPerCanvasUnit);
+        var area = parent.WorldRect;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = (canvas - new Vector2(area.X, area.Y)) / parent.LossyScale;
+    }
+}
