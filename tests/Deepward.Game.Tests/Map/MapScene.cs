@@ -30,9 +30,9 @@ internal static class MapScene
         world.Seconds(1.2);
     }
 
-    public static WorldMap Map => WorldMap.instance!;
+    public static WorldMap WorldMapView => WorldMap.instance!;
 
-    public static MapCamera Camera => Map.mapCamera;
+    public static MapCamera Camera => WorldMapView.mapCamera;
 
     public static MineItem Mine(GameWorld world, int mine) => world.Runtime.FindAll<MineItem>().Single(m => m.mineID == mine);
 

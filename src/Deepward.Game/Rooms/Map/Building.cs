@@ -43,11 +43,19 @@ public sealed class Building : Behaviour
     {
         houseSpr ??= buildingModel.Sprite;
         VangManager.OnHuyChuongChanged += ShowArrow;
+        // Medals drop before the bought level is stored, so the arrow is checked again once it is.
+        GameManager.OnUpgradeResetSkill += OnSkillBought;
         ShowArrow();
         buildingModel.Sprite = Constant.GetSkill_CurrentUpgradeTime(buildingType) == 0 ? emptySpr : houseSpr;
     }
 
-    protected override void OnDisable() => VangManager.OnHuyChuongChanged -= ShowArrow;
+    protected override void OnDisable()
+    {
+        VangManager.OnHuyChuongChanged -= ShowArrow;
+        GameManager.OnUpgradeResetSkill -= OnSkillBought;
+    }
+
+    private void OnSkillBought(Constant.SKILL_TYPE type) => ShowArrow();
 
     public void Click()
     {

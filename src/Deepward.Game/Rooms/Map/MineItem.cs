@@ -112,7 +112,7 @@ public sealed class MineItem : Behaviour
         var game = GameManager.instance;
         if (mineID == GameManager.CurrentMineIndex)
         {
-            btMine?.OnClick();
+            (btMine ?? MineTab(game))?.OnClick();
             return;
         }
         if (game is not null)
@@ -149,6 +149,9 @@ public sealed class MineItem : Behaviour
         var gold = VangManager.Existing?.GetVang() ?? 0;
         textPrice.Color = gold >= price ? Color32.White : ShortColor;
     }
+
+    private static BottomButton? MineTab(GameManager? game) =>
+        game?.screen.listButtonView.Find(b => b.buttonType == BottomButton.TAB.MINE);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
