@@ -79,7 +79,6 @@ internal static class MapLandscape
 
     public static void Build(SceneObject content)
     {
-        Piece(content, "Grass", MapSpriteNames.Grass, -1.5f, -3f, 17f, 27f);
         // The hills the mines are dug into, lower ones in front.
         Piece(content, "HillsBack", MapSpriteNames.Hill, -1.4f, -6.2f, 11f, 6f);
         Piece(content, "HillsMiddle", MapSpriteNames.Hill, -1.6f, -9.8f, 12f, 6.5f);

@@ -4,7 +4,6 @@ namespace Deepward.Game.Rooms.Map;
 public static class MapSpriteNames
 {
     public const string Prefix = "map/";
-    public const string Grass = "map/grass";
     public const string Hill = "map/hill";
     public const string River = "map/river";
     public const string Road = "map/road";
@@ -12,8 +11,6 @@ public static class MapSpriteNames
     public const string TownGround = "map/town";
     public const string Cloud = "map/cloud";
     public const string EmptyPlot = "map/plot";
-    public const string Arrow = "map/arrow";
-    public const string Lock = "map/lock";
     public const string Card = "map/card";
 
     /// <summary>The smoke of a building going up (a pooled effect of the "UI" pool).</summary>
