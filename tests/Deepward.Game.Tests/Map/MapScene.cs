@@ -1,8 +1,8 @@
-using Deepward.Engine.Core;
-using Deepward.Game.Data;
 using System.Numerics;
+using Deepward.Engine.Core;
 using Deepward.Engine.Input;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms.Map;
 using Deepward.Game.Tests.Fixtures;

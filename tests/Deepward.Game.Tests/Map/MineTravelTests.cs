@@ -1,6 +1,6 @@
 using Deepward.Engine.Core;
-using Deepward.Game.Data;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms.Map;
 using Deepward.Game.Tests.Startup;
