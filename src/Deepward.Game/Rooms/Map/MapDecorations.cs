@@ -98,6 +98,25 @@ internal static class MapLandscape
         }
     }
 
+    /// <summary>Townspeople strolling the town's lanes and the road down to the mines.</summary>
+    public static void BuildWalkers(SceneObject content)
+    {
+        var paths = new[]
+        {
+            new Vector2[] { new(-4.6f, 5.45f), new(1.6f, 5.45f), new(1.6f, 3.2f), new(-4.6f, 3.2f) },
+            new Vector2[] { new(1.4f, 3.2f), new(-4.4f, 3.2f), new(-4.4f, 5.45f), new(1.4f, 5.45f) },
+            new Vector2[] { new(-1.5f, 1.0f), new(-1.4f, -2.6f), new(-1.5f, -5.2f), new(-1.4f, -2.6f) },
+        };
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var start = paths[i][0];
+            var walker = Piece(content, "Walker" + i, MapSpriteNames.WalkerPrefix + i, start.X, start.Y, 0.5f, 0.7f);
+            var anim = walker.Owner.AddComponent<Animator>();
+            anim.DefineState("walk", 0.6f, loop: true);
+            walker.Owner.AddComponent(new MapWalker { waypoints = paths[i], next = 1, speed = 0.5f + 0.1f * i, anim = anim });
+        }
+    }
+
     public static void BuildClouds(SceneObject content)
     {
         var clouds = new (float x, float y, float speed)[] { (-4f, 8f, 14f), (2f, 3f, 9f), (-6f, -2.5f, 12f), (1f, -8f, 16f), (-3f, -12.5f, 10f) };
@@ -105,11 +124,44 @@ internal static class MapLandscape
         {
             var (x, y, speed) = clouds[i];
             var cloud = Piece(content, "Cloud" + i, MapSpriteNames.Cloud, x, y, 2.6f, 1.2f);
-            cloud.Color = new Color32(255, 255, 255, 200);
+            cloud.Color = new Color32(255, 255, 255, 170);
             cloud.Owner.AddComponent(new MapCloud { speed = speed, left = -10f * U, right = 7f * U });
         }
     }
 
     private static Image Piece(SceneObject content, string name, string sprite, float x, float y, float width, float height) =>
         GameFlow.Screen.UiBuilder.Picture(content, name, sprite, GameFlow.Screen.UiBuilder.At(0.5f, 0.5f, x * U, y * U, width * U, height * U));
+}
+
+/// <summary>A townsperson walking a loop of waypoints (map units) at a steady pace.</summary>
+public sealed class MapWalker : Behaviour
+{
+    public Vector2[] waypoints = Array.Empty<Vector2>();
+    public float speed = 0.6f;
+    public int next;
+    public Animator? anim;
+
+    protected override void Start() => anim?.Play("walk");
+
+    protected override void Update()
+    {
+        if (waypoints.Length < 2 || Owner.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+        var here = rect.AnchoredPosition / MapCamera.UnitsPerMapUnit;
+        var target = waypoints[next % waypoints.Length];
+        var step = speed * Time.DeltaTime;
+        var to = target - here;
+        if (to.Length() <= step)
+        {
+            here = target;
+            next = (next + 1) % waypoints.Length;
+        }
+        else
+        {
+            here += Vector2.Normalize(to) * step;
+        }
+        rect.AnchoredPosition = here * MapCamera.UnitsPerMapUnit;
+    }
 }

@@ -13,6 +13,9 @@ public static class MapSpriteNames
     public const string EmptyPlot = "map/plot";
     public const string Card = "map/card";
 
+    /// <summary>A townsperson: this prefix and a look number.</summary>
+    public const string WalkerPrefix = "map/walker";
+
     /// <summary>The smoke of a building going up (a pooled effect of the "UI" pool).</summary>
     public const string SmokePuff = "SmokePuff";
 

@@ -42,6 +42,7 @@ internal static class WorldMapBuilder
         var captions = Element(viewport.Owner, "Captions", Fill());
         BuildMines(content, map);
         BuildTown(content, captions, map, camera);
+        MapLandscape.BuildWalkers(content);
         MapLandscape.BuildClouds(content);
 
         var medalPill = Picture(view, "Medals", SpriteNames.CurrencyPill, At(1, 1, -20, -16, 200, 56)).Owner;

@@ -193,3 +193,30 @@ internal sealed class SmokePuffPainter : IPainter
         Raylib.DrawCircleV(c, radius * 0.3f * fade, Palette.Multiply(Palette.Fade(Palette.White, fade), request.Tint));
     }
 }
+
+/// <summary>A small townsperson seen from the front, legs swinging with the walk ("map/walker" + look).</summary>
+[Paints(MapSpriteNames.WalkerPrefix, Prefix = true)]
+internal sealed class WalkerPainter : IPainter
+{
+    public bool Cacheable => false;
+
+    public float Aspect(string name) => 0.7f;
+
+    public void Paint(in PaintRequest request)
+    {
+        var r = request.Area;
+        var u = MathF.Min(r.Width / 0.7f, r.Height);
+        var look = request.Name.Length > 0 ? request.Name[^1] - '0' : 0;
+        var shirt = look switch { 0 => Palette.Blue, 1 => Palette.Red, _ => Palette.Yellow };
+        var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var swing = MathF.Sin(request.Progress * MathF.PI * 2f) * u * 0.08f;
+        var tint = request.Tint;
+        Raylib.DrawEllipse((int)c.X, (int)(r.Y + r.Height * 0.95f), u * 0.2f, u * 0.05f, Palette.Multiply(Palette.Fade(Palette.Black, 0.3f), tint));
+        var leg = MathF.Max(1.5f, u * 0.08f);
+        Brush.Stroke(c + new Vector2(-u * 0.06f, u * 0.15f), c + new Vector2(-u * 0.06f + swing, u * 0.42f), leg, Palette.Multiply(Palette.WoodDark, tint));
+        Brush.Stroke(c + new Vector2(u * 0.06f, u * 0.15f), c + new Vector2(u * 0.06f - swing, u * 0.42f), leg, Palette.Multiply(Palette.WoodDark, tint));
+        Brush.RoundedBox(new Rectangle(c.X - u * 0.14f, c.Y - u * 0.12f, u * 0.28f, u * 0.32f), u * 0.08f, Palette.Multiply(shirt, tint));
+        Raylib.DrawCircleV(c + new Vector2(0, -u * 0.25f), u * 0.13f, Palette.Multiply(new Color(240, 196, 150, 255), tint));
+        Raylib.DrawCircleV(c + new Vector2(0, -u * 0.32f), u * 0.1f, Palette.Multiply(Palette.WoodDark, tint));
+    }
+}
