@@ -123,4 +123,24 @@ public sealed class MapCameraTests
         // Fifteen medals left do not reach the next level's price.
         Assert.False(building.arrow.ActiveSelf);
     }
+
+    [Fact]
+    public void BuyingASkillWithTooFewMedals_OnlyShowsItsBuilding()
+    {
+        using var world = Open(seed: w => w.Store.SetString("TotalHuyChuong", "4"));
+        var type = Constant.SKILL_TYPE.HAPPY_VALUE;
+        WorldMapView.OnClickReset((int)type);
+        world.Seconds(0.6);
+        var buy = WorldMapView.resetList[(int)type].imgUpgrade.Owner.GetComponent<Deepward.Engine.Interface.Button>()!;
+
+        buy.Click();
+        world.Seconds(0.6);
+
+        Assert.Equal(0, world.Store.GetInt("HAPPY_VALUE_UpgradeTime", 0));
+        Assert.Equal(4, VangManager.Existing!.TotalHuyChuong);
+        var building = WorldMapView.buildingList[(int)type];
+        Assert.Equal(WorldMap.FocusSize, Camera.orthographicSize, 3);
+        Assert.Equal(building.MapPosition.X, Camera.localPosition.X, 3);
+        Assert.Equal("Click", building.anim.State);
+    }
 }

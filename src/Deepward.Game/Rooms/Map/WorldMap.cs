@@ -125,6 +125,19 @@ public sealed partial class WorldMap : TabView
         }
     }
 
+    /// <summary>A skill's buy button in the town panel: short of medals, the camera shows the building instead.</summary>
+    public void OnClickUpgrade(ResetSkillItem item)
+    {
+        var price = Constant.GetSkill_NextUpgradeCost(item.skillType);
+        if ((VangManager.Existing?.TotalHuyChuong ?? 0) < price)
+        {
+            CamForcus((int)item.skillType);
+            item.OnChangeValue();
+            return;
+        }
+        item.Upgrade();
+    }
+
     private void Focus(Building building, Action? arrived)
     {
         var p = building.MapPosition;

@@ -171,7 +171,7 @@ internal static class WorldMapBuilder
             textLevel = level,
             imgUpgrade = buy.Owner.GetComponent<Image>()!,
         });
-        buy.Clicked += item.Upgrade;
+        buy.Clicked += () => WorldMap.instance?.OnClickUpgrade(item);
         return item;
     }
 
