@@ -45,5 +45,39 @@ public sealed class MapWindowTests
         Assert.DoesNotContain("No painter for", run.Output);
     }
 
+    [WindowFact]
+    public void FromTheResetScreen_TheMapOpensOnTheTown_WithBuiltHousesAndEmptyPlots()
+    {
+        using var run = new WindowRun();
+        Directory.CreateDirectory(run.DataDirectory);
+        using (var store = SqlitePreferenceStore.Open(run.DataDirectory))
+        {
+            store.SetInt("reset_tut", 1);
+            store.SetInt("VALUE_ONLINE_UpgradeTime", 1);
+            store.SetInt("TAP_DAMAGE_UpgradeTime", 3);
+            store.SetString("TotalHuyChuong", "40");
+            store.Save();
+        }
+        File.WriteAllText(Path.Combine(run.DataDirectory, AdSettings.FileName), """{ "interstitialFill": "never" }""");
+
+        // The reset tab first, then the map: coming from the reset screen the map opens on the town.
+        var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "400",
+            "--tap", "504,1214@250", "--tap", "648,1214@310");
+
+        Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
+        var folder = Environment.GetEnvironmentVariable("DEEPWARD_KEEP_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(run.Screenshot, Path.Combine(folder, "world-map-town.png"), overwrite: true);
+        }
+        var shot = Picture.Load(run.Screenshot);
+        // The town square's dirt fills the upper half, the houses on it.
+        var dirt = shot.Share(60, 160, 420, 300, c => c.R > 170 && c.G > 130 && c.B > 80 && c.R > c.B + 50);
+        Assert.True(dirt > 0.2, $"no town square ({dirt:P0})");
+        Assert.True(shot.DistinctColors(40, 140, 460, 360) > 300, "the town shows no houses");
+        Assert.DoesNotContain("No painter for", run.Output);
+    }
+
     private static bool IsMeadow(Color c) => c.G > c.R + 25 && c.G > c.B + 25;
 }

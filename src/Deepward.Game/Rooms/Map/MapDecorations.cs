@@ -85,7 +85,7 @@ internal static class MapLandscape
         Piece(content, "HillsFront", MapSpriteNames.Hill, -1.2f, -13.6f, 12.5f, 6f);
         Piece(content, "River", MapSpriteNames.River, -1.5f, -0.7f, 17f, 1.9f);
         Piece(content, "TownGround", MapSpriteNames.TownGround, -1.5f, 4.4f, 8.4f, 7.4f);
-        Piece(content, "Road", MapSpriteNames.Road, -1.4f, -4.5f, 1.4f, 20f);
+        Piece(content, "Road", MapSpriteNames.Road, -1.4f, -6.6f, 1.4f, 15.6f);
         var trees = new Vector2[]
         {
             new(-6.4f, 8.2f), new(-6.9f, 5.1f), new(-6.1f, 1.8f), new(3.3f, 8.4f), new(3.8f, 4.7f), new(3.1f, 1.4f),

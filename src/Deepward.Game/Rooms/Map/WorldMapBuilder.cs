@@ -97,9 +97,9 @@ internal static class WorldMapBuilder
     /// <summary>The nine skill buildings in three rows, each with its caption.</summary>
     public static readonly Vector2[] TownPlaces =
     {
-        new(-3.6f, 6.6f), new(-1.5f, 7.0f), new(0.6f, 6.6f),
-        new(-3.8f, 4.3f), new(-1.5f, 4.6f), new(0.8f, 4.3f),
-        new(-3.6f, 2.0f), new(-1.5f, 2.3f), new(0.6f, 2.0f),
+        new(-3.6f, 6.6f), new(-1.5f, 6.6f), new(0.6f, 6.6f),
+        new(-3.7f, 4.3f), new(-1.5f, 4.3f), new(0.7f, 4.3f),
+        new(-3.6f, 2.0f), new(-1.5f, 2.0f), new(0.6f, 2.0f),
     };
 
     private static void BuildTown(SceneObject content, SceneObject captions, WorldMap map, MapCamera camera)
