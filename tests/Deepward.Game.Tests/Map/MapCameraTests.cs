@@ -26,6 +26,21 @@ public sealed class MapCameraTests
         Assert.False(WorldMap.isUpgrade);
     }
 
+    [Fact]
+    public void AMineReset_MakesTheNextOpeningShowTheTown()
+    {
+        using var world = Open();
+        GameManager.instance!.OnChangeScene(2);
+        world.Seconds(1);
+        Assert.False(WorldMap.isUpgrade);
+
+        GameManager.RaiseResetMine();
+        OpenTab(world);
+
+        Assert.Equal(WorldMap.TownPosition.X, Camera.localPosition.X, 3);
+        Assert.Equal(WorldMap.TownSize, Camera.orthographicSize, 3);
+    }
+
     [Theory]
     [InlineData(40f, WorldMap.MinSize)]
     [InlineData(-40f, WorldMap.MaxSize)]

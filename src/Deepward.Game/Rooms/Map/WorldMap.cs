@@ -170,7 +170,14 @@ public sealed partial class WorldMap : TabView
 
     private void OnSkillBought(Constant.SKILL_TYPE type) => LevelUpBuilding((int)type);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        GameManager.OnResetMine += ShowTownNextTime;
+    }
+
+    // A reset pays medals: the next look at the map is at the town where they are spent.
+    private static void ShowTownNextTime() => isUpgrade = true;
 
     protected override void OnEnable()
     {
@@ -188,6 +195,7 @@ public sealed partial class WorldMap : TabView
 
     protected override void OnDestroy()
     {
+        GameManager.OnResetMine -= ShowTownNextTime;
         if (instance == this)
         {
             instance = null;
