@@ -10,6 +10,9 @@ public sealed class BuildingText : Behaviour
     public UiRect? target;
     public MapCamera mapCamera = null!;
 
+    private const float MinimumWidth = 70f;
+    private const float CaptionHeight = 48f;
+
     public void Init(UiRect pTarget, string txt)
     {
         target = pTarget;
@@ -31,5 +34,12 @@ public sealed class BuildingText : Behaviour
         var area = parent.WorldRect;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.AnchoredPosition = (canvas - new Vector2(area.X, area.Y)) / parent.LossyScale;
+        // As wide as its building on the screen, so neighbouring captions never run into each other
+        // when the map is zoomed out: the text wraps onto two lines and shrinks to fit.
+        var width = MathF.Max(MinimumWidth, top.Width * 1.1f) / parent.LossyScale;
+        if (MathF.Abs(rect.SizeDelta.X - width) > 0.5f)
+        {
+            rect.SizeDelta = new Vector2(width, CaptionHeight);
+        }
     }
 }
