@@ -48,6 +48,21 @@ internal static class Palette
     public static readonly Color Black = new(0, 0, 0, 255);
 
     /// <summary>The colour with its alpha scaled by <paramref name="alpha"/> (0..1).</summary>
+    /// <summary>Each reset skill's own colour, shared by its badge and its house on the map.</summary>
+    public static Color OfSkill(string skillName) => skillName switch
+    {
+        "VALUE_ONLINE" => Green,
+        "VALUE_OFFLINE" => BlueDark,
+        "TIME_OFFLINE" => Blue,
+        "UPGRADE_DISCOUNT" => Yellow,
+        "PRISONER_NUMBER" => Amber,
+        "HAPPY_VALUE" => Heart,
+        "TAP_DAMAGE" => Red,
+        "MANAGER_DAMAGE" => Slate,
+        "MANAGER_HP" => GreenDark,
+        _ => Gray,
+    };
+
     public static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0, 255));
 
     /// <summary>Towards white by <paramref name="amount"/> (0..1).</summary>

@@ -107,11 +107,6 @@ internal sealed class LifeWorld : IDisposable
     public void Dispose() => World.Dispose();
 
     /// <summary>Stores a room as opened at a level and state, before the game starts.</summary>
-    public static void OpenRoom(IPreferenceStore store, int room, int level = 1, RoomController.ROOM_STATE state = RoomController.ROOM_STATE.NORMAL)
-    {
-        store.SetInt("RoomState" + room, (int)state);
-        store.SetInt("IsUnLock" + room, 1);
-        store.SetInt("RoomUpgradeTime_" + room, level);
-        store.SetInt("RoomLevelUpgrade_" + room, Math.Min(5, level / 100));
-    }
+    public static void OpenRoom(IPreferenceStore store, int room, int level = 1, RoomController.ROOM_STATE state = RoomController.ROOM_STATE.NORMAL) =>
+        RoomTests.MineWorld.OpenRoom(store, room, level, state);
 }

@@ -51,19 +51,7 @@ internal sealed class SkillBadgePainter : IPainter
         var u = s.Width;
         var c = Brush.Center(s);
         var skill = request.Name[ResetSpriteNames.SkillPrefix.Length..];
-        var plate = skill switch
-        {
-            "VALUE_ONLINE" => Palette.Green,
-            "VALUE_OFFLINE" => Palette.BlueDark,
-            "TIME_OFFLINE" => Palette.Blue,
-            "UPGRADE_DISCOUNT" => Palette.Yellow,
-            "PRISONER_NUMBER" => Palette.Amber,
-            "HAPPY_VALUE" => Palette.Heart,
-            "TAP_DAMAGE" => Palette.Red,
-            "MANAGER_DAMAGE" => Palette.Slate,
-            "MANAGER_HP" => Palette.GreenDark,
-            _ => Palette.Gray,
-        };
+        var plate = Palette.OfSkill(skill);
         Raylib.DrawCircleV(c + new Vector2(u * 0.02f, u * 0.04f), u * 0.46f, Palette.Fade(Palette.Black, 0.35f));
         Brush.Ball(c, u * 0.45f, plate, Palette.Darken(plate, 0.35f));
         Raylib.DrawCircleV(c - new Vector2(u * 0.16f, u * 0.18f), u * 0.1f, Palette.Fade(Palette.White, 0.25f));

@@ -19,19 +19,7 @@ internal sealed class HousePainter : IPainter
         var s = Brush.Square(request.Area);
         var u = s.Width;
         var skill = request.Name[MapSpriteNames.HousePrefix.Length..];
-        var roof = skill switch
-        {
-            "VALUE_ONLINE" => Palette.Green,
-            "VALUE_OFFLINE" => Palette.BlueDark,
-            "TIME_OFFLINE" => Palette.Blue,
-            "UPGRADE_DISCOUNT" => Palette.Yellow,
-            "PRISONER_NUMBER" => Palette.Amber,
-            "HAPPY_VALUE" => Palette.Heart,
-            "TAP_DAMAGE" => Palette.Red,
-            "MANAGER_DAMAGE" => Palette.Slate,
-            "MANAGER_HP" => Palette.GreenDark,
-            _ => Palette.Gray,
-        };
+        var roof = Palette.OfSkill(skill);
         var ground = new Vector2(s.X + u / 2f, s.Y + u * 0.9f);
         Raylib.DrawEllipse((int)(ground.X + u * 0.05f), (int)ground.Y, u * 0.42f, u * 0.08f, Palette.Fade(Palette.Black, 0.3f));
         var walls = new Rectangle(s.X + u * 0.18f, s.Y + u * 0.45f, u * 0.64f, u * 0.44f);
