@@ -2,7 +2,7 @@ using Deepward.Desktop.Hosting;
 
 namespace Deepward.Desktop;
 
-/// <summary>The game's entry point: reads the command line, then runs the window.</summary>
+/// <summary>The game's entry point: reads the command line, looks for a screen, then runs the window.</summary>
 public static class Program
 {
     /// <summary>Exit code for a command line that cannot be used.</summary>
@@ -23,8 +23,22 @@ public static class Program
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
-        using var host = new DesktopHost(options);
-        var code = host.Run();
-        return code;
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noScreen)
+        {
+            Console.Error.WriteLine(noScreen);
+            return DisplayCheck.NoDisplay;
+        }
+        using var log = RunLog.Open(options.DataDirectory, Console.Error);
+        var previousSink = Log.Sink;
+        Log.Sink = log.Write;
+        try
+        {
+            using var host = new DesktopHost(options);
+            return host.Run();
+        }
+        finally
+        {
+            Log.Sink = previousSink;
+        }
     }
 }

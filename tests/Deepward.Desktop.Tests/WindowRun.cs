@@ -31,8 +31,17 @@ internal sealed class WindowRun : IDisposable
     public string Screenshot => Path.Combine(Folder, "shot.png");
     public string Output { get; private set; } = string.Empty;
 
+    /// <summary>What the program printed on standard error alone.</summary>
+    public string Errors { get; private set; } = string.Empty;
+
+    /// <summary>Variables set (or, when null, removed) in the program's environment.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
     /// <summary>Runs the program with the saves folder and the screenshot added to <paramref name="args"/>; returns its exit code.</summary>
-    public int Run(params string[] args)
+    public int Run(params string[] args) => RunBare(new[] { "--data-dir", DataDirectory, "--screenshot", Screenshot }.Concat(args).ToArray());
+
+    /// <summary>Runs the program with exactly <paramref name="args"/>; returns its exit code.</summary>
+    public int RunBare(params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Deepward.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -42,9 +51,20 @@ internal sealed class WindowRun : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(program);
-        foreach (var arg in new[] { "--data-dir", DataDirectory, "--screenshot", Screenshot }.Concat(args))
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in Environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -55,6 +75,7 @@ internal sealed class WindowRun : IDisposable
             throw new TimeoutException($"The game did not finish within {Limit}.");
         }
         Output = stdout.Result + stderr.Result;
+        Errors = stderr.Result;
         return process.ExitCode;
     }
 
