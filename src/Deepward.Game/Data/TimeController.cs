@@ -8,7 +8,9 @@ namespace Deepward.Game.Data;
 /// The server clock. On its first frame it asks the time service for the Unix time and remembers it with
 /// the real time of arrival; from then on "now" is that time plus the real seconds elapsed since, so daily
 /// features cannot be fooled by winding the device clock. It also knows whether the player is still within
-/// 24 hours of the first start. One per scene; <see cref="GetInstance"/> makes a bare one when none exists.
+/// 24 hours of the first start. The first scene makes it and it is kept across scene loads, so the daily
+/// features find the time already there; until a time has arrived every scene load and every resume asks
+/// again. <see cref="GetInstance"/> makes a bare one when none exists.
 /// </summary>
 public sealed class TimeController : Behaviour
 {
@@ -67,6 +69,7 @@ public sealed class TimeController : Behaviour
             return;
         }
         instance = this;
+        Owner.DontDestroyOnLoad();
     }
 
     protected override void Start()
@@ -75,8 +78,17 @@ public sealed class TimeController : Behaviour
         {
             return; // a duplicate waiting for its destruction at the end of the frame
         }
+        Runtime.Scenes.SceneLoaded += AskAgainInNewScene;
         SendTimeRequest();
         CheckFirstDay();
+    }
+
+    private void AskAgainInNewScene(Engine.Scenes.Scene scene)
+    {
+        if (!hasInternet)
+        {
+            SendTimeRequest();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -89,6 +101,7 @@ public sealed class TimeController : Behaviour
 
     protected override void OnDestroy()
     {
+        Runtime.Scenes.SceneLoaded -= AskAgainInNewScene;
         if (instance == this)
         {
             instance = null;
