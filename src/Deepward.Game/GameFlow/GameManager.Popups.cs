@@ -23,14 +23,22 @@ public sealed partial class GameManager
         OnPopupChange?.Invoke();
     }
 
-    /// <summary>Hides and removes every popup, oldest first.</summary>
+    /// <summary>Hides and removes every popup, oldest first, except one that must wait for the player's
+    /// answer (an unpaid offer): sweeping it away would lose what it offers.</summary>
     public void ClearAllPopups()
     {
-        while (currentPopup.Count > 0)
+        var index = 0;
+        while (index < currentPopup.Count)
         {
-            var oldest = currentPopup[0];
-            oldest.SetActive(false);
-            currentPopup.RemoveAt(0);
+            var popup = currentPopup[index];
+            if (popup.ActiveInHierarchy && popup.GetComponent<IAwaitsAnswer>() is { AwaitsAnswer: true })
+            {
+                index++;
+                continue;
+            }
+            popup.SetActive(false);
+            // By reference: a popup that leaves the stack itself while it hides has already moved the others.
+            currentPopup.Remove(popup);
             OnPopupChange?.Invoke();
         }
     }
@@ -70,4 +78,10 @@ public sealed partial class GameManager
 public interface IBackKeyHandler
 {
     void OnBackKey();
+}
+
+/// <summary>A popup that stays when the stack is swept, for as long as it waits for the player's answer.</summary>
+public interface IAwaitsAnswer
+{
+    bool AwaitsAnswer { get; }
 }

@@ -9,9 +9,9 @@ namespace Deepward.Game.GameFlow.Offline;
 /// The offer of what the mine earned while the player was away: the time away against the cap, and the gold.
 /// Collect pays it in five flying coins; watching a video pays three times as much in fifteen. The offer
 /// pays once: as soon as one claim starts the other is shut, and only a video that ends without its
-/// reward opens them again. The back key collects.
+/// reward opens them again. The back key collects. Until it is paid no sweep of the popup stack hides it.
 /// </summary>
-public sealed class PopupOffline : Behaviour, IBackKeyHandler
+public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
 {
     /// <summary>Coins of the plain claim; each carries a fifth of the offer, as do the fifteen of the video claim.</summary>
     public const int CoinCount = 5;
@@ -56,6 +56,8 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler
 
     /// <summary>Whether an offer is on screen and not yet paid.</summary>
     public bool IsOffering => Owner.ActiveInHierarchy && claim != Claim.PAID;
+
+    bool IAwaitsAnswer.AwaitsAnswer => IsOffering;
 
     /// <summary>
     /// Shows the offer: <paramref name="seconds"/> away, <paramref name="gold"/> offered, <paramref name="cap"/>
