@@ -17,6 +17,8 @@ namespace Deepward.Engine.Core;
 /// <item><see cref="OnApplicationPause"/> when the app goes to the background (true) or returns (false); <see cref="OnApplicationQuit"/> before the app closes.</item>
 /// </list>
 /// Timed sequences started by a behaviour stop when its object is deactivated or destroyed.
+/// The per-frame and app-wide callbacks (Update, LateUpdate, pause, quit) are called only on types that override
+/// them, in the order the components were attached; a type that needs none of them costs nothing per frame.
 /// </summary>
 public abstract class Behaviour
 {
@@ -33,6 +35,13 @@ public abstract class Behaviour
     internal bool Started { get; set; }
     internal bool WasEnabledCalled { get; set; }
     internal bool Destroyed { get; set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Place in the order components were attached to the runtime: the order its lists call them in.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>Which per-frame and app-wide callbacks the component's type overrides.</summary>
+    internal BehaviourCallbacks Callbacks { get; set; }
 
     /// <summary>Whether the component's own enabled flag is set.</summary>
     public bool Enabled

@@ -35,6 +35,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroy was asked for; it happens at the end of the frame.</summary>
+    internal bool DestroyQueued { get; set; }
+
     /// <summary>Drawn and hit-tested after siblings with a lower order; the interface sorts by hierarchy order instead.</summary>
     public int SortOrder { get; set; }
 
