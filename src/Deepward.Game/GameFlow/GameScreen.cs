@@ -32,6 +32,7 @@ public sealed class GameScreen
     public Animator blackEffect = null!;
     public PopupConfirm popupConfirm = null!;
     public Offline.PopupOffline? popupOffline;
+    public Missions.PopupMission? popupMission;
 
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;

@@ -1,62 +1,165 @@
 using System.Globalization;
+using Deepward.Engine.Interface;
+using Deepward.Engine.Pooling;
+using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;
 
 /// <summary>
-/// What the player did, reported to the missions. Every function raises the game manager's action trigger
-/// once with the event name and value the mission rows count; nothing is counted when no row listens.
+/// One open sub-mission on the mission screen (pool "UI", item "Mission"). While active it counts the events
+/// the game reports; its texts are rebuilt only when the progress it shows changes. Claiming pays the reward
+/// and hands the row back to its screen.
 /// </summary>
-public static class Mission
+public sealed partial class Mission : Behaviour, IPoolable
 {
-    public static void UnlockBarrier(int barrierID) => Raise("UNLOCK_BARRIER" + Number(barrierID), 1);
+    public const string PoolItem = "Mission";
 
-    public static void UnlockRoom(int roomID) => Raise("UNLOCK_ROOM", roomID);
+    /// <summary>Type icons by icon group (gold, boosts and feeding, fights, guardians, town, the rest).</summary>
+    public string[] missionType = MissionSpriteNames.TypeIcons;
 
-    public static void UpgradeRoom(int roomID, int currentLevel) => Raise("UPGRADE_ROOM" + Number(roomID), currentLevel);
+    /// <summary>Reward icons by reward kind.</summary>
+    public string[] rewardType = MissionSpriteNames.RewardIcons;
 
-    public static void CoinVelocity(double coinVelocity) => Raise("COIN_VELOCITY", coinVelocity);
+    public Image imgProcess = null!;
+    public Image imgReward = null!;
+    public Image imgType = null!;
+    public Text textProcess = null!;
+    public Text textReward = null!;
+    public Text textName = null!;
+    public SceneObject completeView = null!;
+    public SceneObject normalView = null!;
+    public PopupMission? controller;
 
-    /// <summary>Gold a room of the current mine yielded, or offline gold collected.</summary>
-    public static void MineCoin(double coin) => Raise(PerMine(MineCoinNames, "COLLECT_MINE_COIN_", GameManager.CurrentMineIndex + 1), coin);
+    private MissionData? data;
+    private MissionRules? rules;
+    private double shownProcess = double.NaN;
+    private bool listening;
 
-    public static void HappyCoin(double coin) => Raise(PerMine(HappyCoinNames, "COLLECT_HAPPY_COIN_", GameManager.CurrentMineIndex), coin);
+    public MissionData? Data => data;
 
-    public static void ActiveBoost(int mineID) => Raise("ACTIVE_BOOST_" + Number(mineID + 1), 1);
+    /// <summary>Binds the row to a mission: icons, reward, description, then the catch-up and the look.</summary>
+    public void Init(MissionData pData, PopupMission pController)
+    {
+        data = pData;
+        rules = new MissionRules(pData);
+        controller = pController;
+        shownProcess = double.NaN;
+        imgType.Sprite = missionType[IconGroup(pData.conditionType)];
+        imgReward.Sprite = rewardType[Math.Clamp((int)pData.rewardType, 0, rewardType.Length - 1)];
+        textReward.Content = pData.rewardType is TypeReward.Coin or TypeReward.Medal
+            ? Constant.ToDoubleString(pData.number)
+            : pData.number.ToString(CultureInfo.CurrentCulture);
+        textName.Content = pData.GetDescription();
+        if (!pData.IsComplete())
+        {
+            MissionCatchUp.Run(pData);
+        }
+        Refresh(announce: false);
+    }
 
-    public static void ActiveBoostGuardian(int mineID) => Raise("ACTIVE_BOOST_GUARDIAN_" + Number(mineID + 1), 1);
+    /// <summary>Counts one reported event, then shows the mission's state.</summary>
+    public void ActiveEvent(string tmp, double value)
+    {
+        if (data is null || rules is null || !IsActiveAndEnabled || data.IsClaim())
+        {
+            return;
+        }
+        var wasComplete = data.IsComplete();
+        if (!wasComplete)
+        {
+            rules.Apply(tmp, value);
+        }
+        Refresh(announce: !wasComplete);
+    }
 
-    public static void FeedPrisoner(int mineID) => Raise("FEED_PRISONER", mineID + 1);
+    /// <summary>The claim button: pays the reward once and leaves the screen.</summary>
+    public void OnClaim()
+    {
+        if (data is null || data.IsClaim() || !data.IsComplete())
+        {
+            return;
+        }
+        MissionRewards.Pay(data, completeView, mainMission: false);
+        controller?.OnRemoveMission(this);
+    }
 
-    public static void RecruitGuardian() => Raise("RECRUIT", 1);
+    /// <summary>The icon group of a condition.</summary>
+    public static int IconGroup(ConditionType condition) => condition switch
+    {
+        ConditionType.COIN_VELOCITY or ConditionType.COLLECT_MINE_COIN or ConditionType.COLLECT_HAPPY_COIN => 0,
+        ConditionType.ACTIVE_BOOST or ConditionType.ACTIVE_BOOST_GUARDIAN or ConditionType.FEED_PRISONER => 1,
+        ConditionType.FIGHT_MONSTER or ConditionType.FIGHT_BOSS or ConditionType.KILL_MONSTER => 2,
+        ConditionType.GUARDIAN_LEVEL or ConditionType.EQUIP_GUARDIAN or ConditionType.HELP_GUARDIAN => 3,
+        ConditionType.BUILD_CITY or ConditionType.BUILD_HOUSE => 4,
+        _ => 5,
+    };
 
-    public static void GuardianLevelUp() => Raise("GUARDIAN_LEVEL", 1);
+    protected override void OnEnable()
+    {
+        if (!listening)
+        {
+            GameManager.OnActionTrigger += ActiveEvent;
+            listening = true;
+        }
+    }
 
-    public static void EquipGuardian(int mineID) => Raise("EQUIP_GUARDIAN", mineID);
+    protected override void OnDisable() => StopListening();
 
-    public static void HelpGuardian() => Raise("HELP_GUARDIAN", 1);
+    protected override void OnDestroy() => StopListening();
 
-    public static void FightMonster(int level) => Raise("FIGHT_MONSTER", level);
+    void IPoolable.OnDespawned()
+    {
+        StopListening();
+        data = null;
+        rules = null;
+        controller = null;
+    }
 
-    public static void FightBoss(int mineID, int bossLevel) => Raise("FIGHT_BOSS_lv" + Number(mineID + 1), bossLevel);
+    private void StopListening()
+    {
+        if (listening)
+        {
+            GameManager.OnActionTrigger -= ActiveEvent;
+            listening = false;
+        }
+    }
 
-    public static void KillMonster(int mineID) => Raise("KILL_MONSTER" + Number(mineID + 1), 1);
-
-    /// <summary>A reset skill was bought; the value is its level after the purchase.</summary>
-    public static void BuildHouse(Constant.SKILL_TYPE houseID) =>
-        Raise("BUILD_" + houseID, Constant.GetSkill_CurrentUpgradeTime(houseID));
-
-    public static void ResetMine(int mineID) => Raise("RESET_MINE" + Number(mineID + 1), 1);
-
-    public static void UnlockMine(int mineID) => Raise("UNLOCK_MINE", mineID);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    // Coins are reported many times a second: their per-mine names are built once.
-    private static readonly string?[] MineCoinNames = new string?[Constant.MAX_MINE + 2];
-    private static readonly string?[] HappyCoinNames = new string?[Constant.MAX_MINE + 2];
-
-    private static string PerMine(string?[] names, string stem, int number) =>
-        (uint)number < (uint)names.Length ? names[number] ??= stem + Number(number) : stem + Number(number);
-
-    private static void Raise(string action, double value) => GameManager.RaiseActionTrigger(action, value);
+    private void Refresh(bool announce)
+    {
+        if (data is null)
+        {
+            return;
+        }
+        var complete = data.IsComplete();
+        if (complete)
+        {
+            if (!completeView.ActiveSelf || normalView.ActiveSelf)
+            {
+                completeView.SetActive(true);
+                normalView.SetActive(false);
+                shownProcess = data.GetCurrentProcess();
+                textProcess.Content = data.GetTextProcess();
+                imgProcess.FillAmount = data.GetProcess();
+            }
+            if (announce)
+            {
+                controller?.OnMissionDone(this);
+            }
+            return;
+        }
+        if (completeView.ActiveSelf || !normalView.ActiveSelf)
+        {
+            completeView.SetActive(false);
+            normalView.SetActive(true);
+        }
+        var process = data.GetCurrentProcess();
+        // Gold is reported many times a minute; the texts change only when the shown progress does.
+        if (process.Equals(shownProcess))
+        {
+            return;
+        }
+        shownProcess = process;
+        textProcess.Content = data.GetTextProcess();
+        imgProcess.FillAmount = data.GetProcess();
+    }
 }

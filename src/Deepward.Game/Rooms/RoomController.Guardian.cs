@@ -48,7 +48,7 @@ public sealed partial class RoomController
         roomUI?.avatar.Init(aManager);
         UpdateAngryVelocity();
         UpdateValue();
-        MissionReports.EquipGuardian(GameManager.CurrentMineIndex);
+        Missions.Mission.EquipGuardian(GameManager.CurrentMineIndex);
     }
 
     /// <summary>The guardian of a room was taken out.</summary>

@@ -96,6 +96,6 @@ public sealed partial class RoomController
             paid = roomData.vangPerSecond * m;
             vang.AddVang(paid);
         }
-        MissionReports.MineCoin(paid);
+        Missions.Mission.MineCoin(paid);
     }
 }

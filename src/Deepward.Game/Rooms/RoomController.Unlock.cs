@@ -71,7 +71,7 @@ public sealed partial class RoomController
             MyPool.SpawnObj("GamePool", RoomPools.ExplosionItem, WorldPointOf(roomUI.lockView.GetComponent<Engine.Interface.UiRect>()!));
         }
         SoundManager.PlaySound("cell_unlock");
-        MissionReports.UnlockRoom(index);
+        Missions.Mission.UnlockRoom(index);
         ReturnGuardianAfterReset();
     }
 

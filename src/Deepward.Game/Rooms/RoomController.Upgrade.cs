@@ -92,7 +92,7 @@ public sealed partial class RoomController
             game.ShowText(CustomLocalization.Get("level").TrimEnd() + " " + count.ToString(CultureInfo.CurrentCulture), at, LevelTextColor);
         }
         RoomManager.OnScreen?.RecomputeTotals();
-        MissionReports.UpgradeRoom(index, roomData.upgradeTime);
+        Missions.Mission.UpgradeRoom(index, roomData.upgradeTime);
         game?.AddTapEffect();
         SoundManager.PlaySound("upgrade");
     }

@@ -96,7 +96,7 @@ public sealed class RoomManager : Behaviour
     {
         vangPerSecond = GetVangPerSecond();
         Constant.SetStringPref(Key("vang_per_s"), StoredText.FromDouble(vangPerSecond));
-        MissionReports.CoinVelocity(GameManager.GetCurrentIncome());
+        Missions.Mission.CoinVelocity(GameManager.GetCurrentIncome());
     }
 
     /// <summary>Half of every room's income, times the offline skill.</summary>

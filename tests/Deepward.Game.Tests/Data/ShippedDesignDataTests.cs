@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Missions;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Data;
@@ -170,19 +171,22 @@ public sealed class ShippedDesignDataTests : IDisposable
     }
 
     [Fact]
-    public void MissionBook_HasStableIds_AndEachMainMissionCountsItsSubMissions()
+    public void MissionBook_UsesEveryShippedMissionOnce_AndEachMainMissionCountsItsSubMissions()
     {
-        var missions = data.listMissionData;
+        var book = MissionBook.Load(game.Runtime.Resources, data.listMissionData);
+        var ids = book.SelectMany(g => g.listMission).Select(m => m.mainID).ToList();
 
-        Assert.Equal(Enumerable.Range(1, missions.Count), missions.Select(m => m.id));
-        Assert.Equal(Ondo_BaseGameData.MissionType.MAIN_STORY, missions[0].missiontType);
-        for (var i = 0; i < missions.Count;)
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.Equal(data.listMissionData.Select(m => m.id).Order(), ids.Order());
+        // Ids name saved keys: the first book's ids stay, and the one that leads on to the town is there.
+        Assert.Subset(ids.ToHashSet(), Enumerable.Range(1, 33).Append(106).ToHashSet());
+        Assert.Equal(Enumerable.Range(1, book.Count), book.Select(g => g.groupID));
+        foreach (var group in book)
         {
-            var main = missions[i];
-            var subs = missions.Skip(i + 1).TakeWhile(m => m.missiontType == Ondo_BaseGameData.MissionType.MAIN_SUB_STORY).Count();
-            Assert.True(subs > 0, $"group of mission {main.id}");
+            var main = Assert.Single(group.listMission, m => m.misionType == Ondo_BaseGameData.MissionType.MAIN_STORY);
+            var subs = group.listMission.Count(m => m.misionType == Ondo_BaseGameData.MissionType.MAIN_SUB_STORY);
+            Assert.True(subs > 0, $"group {group.groupID}");
             Assert.Equal(subs, main.require);
-            i += subs + 1;
         }
     }
 }

@@ -137,6 +137,7 @@ internal static class GameSceneBuilder
 
         screen.requestView = Element(canvas, "RequestView", Fill());
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
+        screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.popupConfirm = BuildConfirm(canvas);
 

@@ -7,7 +7,7 @@ namespace Deepward.Game.Rooms.Effects;
 /// <summary>
 /// A pooled interface effect that carries a reward to its counter: it bursts out in a random direction,
 /// slowing as the burst ends, then homes in on the counter and pays what it carries on arrival. One taken
-/// off the screen before it arrives (its pool cleared, the scene or the app closed) pays at once, so no reward is lost.
+/// off the screen before it arrives (its pool cleared, the scene or the app closed, the app sent to the background) pays at once, so no reward is lost.
 /// Positions are canvas units; the effect lives under an interface parent.
 /// </summary>
 public abstract class FlyToCounter : Behaviour, IPoolable
@@ -115,4 +115,14 @@ public abstract class FlyToCounter : Behaviour, IPoolable
     protected override void OnDestroy() => Finish(arrived: false);
 
     protected override void OnApplicationQuit() => Finish(arrived: false);
+
+    // Gone to the background mid-flight: paid now, since the game may never come back to land it.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && isInit && !isDone)
+        {
+            Finish(arrived: false);
+            MyPool.DespawnObj(PoolName, Owner);
+        }
+    }
 }
