@@ -78,17 +78,27 @@ public sealed partial class WorldMap : TabView
     public void OnClickReset(int skillType)
     {
         shownSkill = (Constant.SKILL_TYPE)skillType;
+        // Shown before it plays: waking the panel's animator starts it over.
+        resetView.SetActive(true);
         resetAnim.Play("city_up");
+        if (GameManager.instance is { } game && !game.currentPopup.Contains(resetView))
+        {
+            game.SetPopup(resetView);
+        }
         CamZoom();
         RefreshSkills();
     }
 
-    /// <summary>The town panel's close button.</summary>
+    /// <summary>The town panel's close button (and the back key while the panel is up).</summary>
     public void OnClose()
     {
         resetAnim.Play("city_down");
         CamShowAll();
+        GameManager.instance?.RemovePopup(resetView);
     }
+
+    /// <summary>Puts the town panel down without its slide.</summary>
+    public void LowerPanelAtOnce() => resetAnim.Play("city_down", 1f);
 
     public void CamShowMine() => mapCamera.MoveTo(MinePosition, 0.5f, MineSize);
 

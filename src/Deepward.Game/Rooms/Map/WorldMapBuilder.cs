@@ -143,6 +143,7 @@ internal static class WorldMapBuilder
         anim.DefineState("city_up", 0.4f).DefineState("city_down", 0.4f);
         map.resetAnim = anim;
         map.resetView = panel;
+        panel.AddComponent<TownPanel>().map = map;
         var close = ButtonWith(panel, "Close", SpriteNames.ButtonClose, At(1, 1, -14, -14, 64, 64), map.OnClose);
         _ = close;
         for (var i = 0; i < (int)Constant.SKILL_TYPE.MAX; i++)
