@@ -17,16 +17,21 @@ public sealed partial class RoomController
         var price = RoomData.GetUnlockPrice(index);
         // A price that is no finite positive number is not for sale (a negative one would pay the player).
         var vang = VangManager.GetInstance();
-        if (RoomData.IsForSale(price) && vang.SpendVang(price))
+        if (!RoomData.IsForSale(price) || !vang.SpendVang(price))
         {
-            // Stored with the unlock, so quitting at once keeps neither the cell nor the gold twice.
-            vang.SaveVang();
-            Constant.SetBoolPref(unlockKey, true);
-            OnUnlockRoom();
-            if (wasLocked && index == 2 && !RoomLinks.IsTutReset)
-            {
-                RoomLinks.ShowBoostFirstTime();
-            }
+            // Refused: said as a refused upgrade says it, not with the sound of a purchase.
+            GameManager.instance?.AddTapEffect();
+            SoundManager.PlaySound("click1");
+            GameManager.instance?.ShowMessage(CustomLocalization.Get("not_enough_coin").TrimEnd());
+            return;
+        }
+        // Stored with the unlock, so quitting at once keeps neither the cell nor the gold twice.
+        vang.SaveVang();
+        Constant.SetBoolPref(unlockKey, true);
+        OnUnlockRoom();
+        if (wasLocked && index == 2 && !RoomLinks.IsTutReset)
+        {
+            RoomLinks.ShowBoostFirstTime();
         }
         GameManager.instance?.AddTapEffect();
         SoundManager.PlaySound("upgrade");

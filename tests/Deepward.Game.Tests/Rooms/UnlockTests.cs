@@ -57,7 +57,7 @@ public class UnlockTests
     }
 
     [Fact]
-    public void AnUnaffordableUnlock_ChangesNothing_ButStillAnswersTheTap()
+    public void AnUnaffordableUnlock_ChangesNothing_ButClicksAndSaysSo()
     {
         using var mine = new MineWorld();
         mine.SetGold(RoomData.GetUnlockPrice(0) / 2);
@@ -65,7 +65,8 @@ public class UnlockTests
         mine.Room(0).OnUnlockClick();
         Assert.Equal(ROOM_STATE.LOCK, mine.Room(0).State);
         Assert.Equal(RoomData.GetUnlockPrice(0) / 2, mine.Vang.GetVang(), 9);
-        Assert.Contains("upgrade", mine.World.Audio.Played);
+        Assert.Contains("click1", mine.World.Audio.Played);
+        Assert.DoesNotContain("upgrade", mine.World.Audio.Played);
         Assert.DoesNotContain("cell_unlock", mine.World.Audio.Played);
     }
 

@@ -83,7 +83,7 @@ public sealed class MineItem : Behaviour
         }
         if (!VangManager.GetInstance().SpendVang(price))
         {
-            GameManager.instance?.ShowMessage(CustomLocalization.Get("Not enough coins!").TrimEnd());
+            GameManager.instance?.ShowMessage(CustomLocalization.Get("not_enough_coin").TrimEnd());
             SoundManager.PlaySound("click1");
             return;
         }
