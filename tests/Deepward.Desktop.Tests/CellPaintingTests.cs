@@ -10,7 +10,7 @@ public class CellPaintingTests
     // Every picture a cell, its shaft and its seat ask for, the per-mine and per-band names spelt out.
     public static IEnumerable<object[]> CellPictures()
     {
-        var names = new List<string> { AvatarGen.EmptySeatSprite, AvatarGen.FaceSprite };
+        var names = new List<string> { RoomSpriteNames.EmptySeat, AvatarGen.FaceSprite };
         foreach (var field in typeof(RoomSpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (field.IsLiteral && field.GetValue(null) is string name && !name.EndsWith("Prefix", StringComparison.Ordinal) &&

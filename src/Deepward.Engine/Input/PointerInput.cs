@@ -59,6 +59,13 @@ public sealed class PointerInput
     public float Wheel => frame.Wheel;
     public bool IsDragging => dragging;
 
+    /// <summary>The pointer was released this frame at the end of a drag (not a tap).</summary>
+    public bool ReleasedFromDrag { get; private set; }
+
+    /// <summary>What a press released this frame without a drag went to (an interface handler, a world tap
+    /// area or a blocker); null when nothing was released or the release ended a drag.</summary>
+    public object? TapTarget { get; private set; }
+
     /// <summary>The pointer in canvas units.</summary>
     public Vector2 CanvasPosition => runtime.Screen.ScreenToCanvas(frame.PointerPosition);
 
@@ -73,6 +80,8 @@ public sealed class PointerInput
         Down = next.PointerHeld && !wasHeld;
         Up = !next.PointerHeld && wasHeld;
         Delta = Down ? Vector2.Zero : next.PointerPosition - previousPosition;
+        ReleasedFromDrag = false;
+        TapTarget = null;
     }
 
     internal void Dispatch()
@@ -106,6 +115,8 @@ public sealed class PointerInput
         {
             var target = pressTarget;
             pressTarget = null;
+            ReleasedFromDrag = dragging;
+            TapTarget = dragging ? null : target;
             (target as IPointerHandler)?.OnPointerUp(e);
             if (dragging)
             {

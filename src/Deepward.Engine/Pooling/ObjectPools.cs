@@ -84,7 +84,9 @@ public sealed class ObjectPool
     private readonly Dictionary<string, Func<GameRuntime, SceneObject>> factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Stack<SceneObject>> idle = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, string> spawned = new();
-    private readonly List<IPoolable> poolables = new();
+    // Lists of an object's poolable parts; a part may spawn or despawn other items of the pool while it is
+    // told, so each telling takes a list of its own (kept for reuse).
+    private readonly Stack<List<IPoolable>> spareLists = new();
     private SceneObject? holder;
 
     internal ObjectPool(GameRuntime runtime, ObjectPools owner, string name)
@@ -127,12 +129,12 @@ public sealed class ObjectPool
         obj.Transform.LocalRotation = 0;
         spawned[obj] = item;
         obj.SetActive(true);
-        poolables.Clear();
-        obj.GetComponentsInChildren(poolables, includeInactive: true);
+        var poolables = RentList(obj);
         foreach (var p in poolables)
         {
             p.OnSpawned();
         }
+        ReturnList(poolables);
         return obj;
     }
 
@@ -144,12 +146,12 @@ public sealed class ObjectPool
             return;
         }
         owner.CancelDelayed(obj);
-        poolables.Clear();
-        obj.GetComponentsInChildren(poolables, includeInactive: true);
+        var poolables = RentList(obj);
         foreach (var p in poolables)
         {
             p.OnDespawned();
         }
+        ReturnList(poolables);
         obj.SetActive(false);
         holder ??= CreateHolder();
         obj.SetParent(holder);
@@ -159,6 +161,19 @@ public sealed class ObjectPool
             idle[item] = stack;
         }
         stack.Push(obj);
+    }
+
+    private List<IPoolable> RentList(SceneObject obj)
+    {
+        var list = spareLists.Count > 0 ? spareLists.Pop() : new List<IPoolable>();
+        obj.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+
+    private void ReturnList(List<IPoolable> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
     }
 
     /// <summary>Returns an object after a delay in game seconds.</summary>

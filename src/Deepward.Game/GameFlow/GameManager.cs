@@ -153,6 +153,8 @@ public sealed partial class GameManager : Behaviour
         {
             timeStartOffline = Runtime.Clock.Now;
             SaveOfflineTime();
+            // Guardians' experience grows every frame and is otherwise stored only with their next change.
+            GameData.GetInstance().SaveManager();
             ScheduleNotifications();
         }
         else
@@ -165,6 +167,7 @@ public sealed partial class GameManager : Behaviour
     {
         timeStartOffline = Runtime.Clock.Now;
         SaveOfflineTime();
+        GameData.GetInstance().SaveManager();
     }
 
     /// <summary>The upgrade-amount button: X1 → X10 → X50 → MAX → X1.</summary>

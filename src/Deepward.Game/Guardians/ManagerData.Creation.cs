@@ -53,7 +53,7 @@ public sealed partial class ManagerData
         StartAtLevelOne();
     }
 
-    /// <summary>Every new guardian starts unplaced at level 1 with no experience.</summary>
+    /// <summary>Every new guardian starts unplaced at level 1 with no experience, its health and control computed.</summary>
     private void StartAtLevelOne()
     {
         level = 1;
@@ -62,6 +62,7 @@ public sealed partial class ManagerData
         lastRoomIndex = -1;
         expeditionIndex = 0;
         expMax = GetExpNextLevel();
+        RefreshStats();
     }
 
     /// <summary>Epic guardians get two different abilities, rare ones one, common ones none; a rate is the

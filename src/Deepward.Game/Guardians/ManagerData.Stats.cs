@@ -26,6 +26,16 @@ public sealed partial class ManagerData
         return control;
     }
 
+    /// <summary>
+    /// Computes health and control for the current level and stars and keeps both. A new or freshly read
+    /// record gets them at once: rooms count a guardian whose kept health is 0 as absent.
+    /// </summary>
+    public void RefreshStats()
+    {
+        GetHealth();
+        GetControl();
+    }
+
     /// <summary>Experience the next level needs at the current level and stars.</summary>
     public int GetExpNextLevel() => Ondo_FormulaSystem.GuardianNexLevelExpTier(level, manage);
 

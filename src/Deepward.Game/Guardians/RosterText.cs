@@ -80,6 +80,8 @@ public static class RosterText
                 continue;
             }
             mended += guardian.MendStoredValues();
+            // Stored health and control may be 0 (never computed) or from older tables.
+            guardian.RefreshStats();
             roster.listManager.Add(guardian);
         }
         return new RosterReading { Roster = roster, UnreadableGuardians = unreadable, MendedFields = mended, Problem = problem };

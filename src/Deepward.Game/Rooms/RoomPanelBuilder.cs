@@ -112,8 +112,9 @@ internal static class RoomPanelBuilder
     private static void BuildInteriorOverlays(SceneObject room, RoomUI ui)
     {
         var seat = ButtonWith(room, "Seat", RoomSpriteNames.AvatarFrame, At(0, 0, 24, 166, 66, 66), ui.OnChoseManager);
-        var head = Picture(seat.Owner, "Head", AvatarGen.EmptySeatSprite, Fill(6, 6, 6, 6));
-        ui.avatar = seat.Owner.AddComponent(new AvatarGen { head = head });
+        Picture(seat.Owner, "Empty", RoomSpriteNames.EmptySeat, Fill(6, 6, 6, 6));
+        ui.avatar = AvatarBuilder.Build(seat.Owner, Fill(6, 6, 6, 6));
+        ui.avatar.Init(null);
         ui.textCountdownSkill = Label(room, "SkillCountdown", "", 20, At(0, 0, 14, 140, 86, 24), color: Gold);
 
         var happy = Element(room, "Happy", At(0, 0, 446, 40, 40, 150));

@@ -14,7 +14,7 @@ public static class RoomPools
 {
     public const string GlowDotItem = "GlowDot";
     public const string ExplosionItem = "Explosion";
-    public const string ManagerItem = "Manager";
+    public const string ManagerItem = GuardianPools.ManagerItem;
 
     private static readonly string[] RoomModelItems = MakeRoomModelItems();
     private static readonly string[,] FloorItems = MakeFloorItems();
@@ -47,7 +47,7 @@ public static class RoomPools
 
         var game = runtime.Pools["GamePool"];
         game.Register(ExplosionItem, MakeExplosion);
-        game.Register(ManagerItem, r => MakeLogical<Manager>(r, ManagerItem));
+        GuardianPools.Register(runtime);
         foreach (var item in new[] { "MinerWorker", "MinerMoving", "MinerKhoan" })
         {
             game.Register(item, r => MakeLogical<Miner>(r, item));
@@ -122,7 +122,7 @@ public static class RoomPools
         return obj;
     }
 
-    // Prisoners and guardians live in their room's interior; their models come with their own parts.
+    // Prisoners live in their room's interior; their models come with their own parts.
     private static SceneObject MakeLogical<T>(GameRuntime runtime, string name) where T : Behaviour, new()
     {
         var obj = runtime.CreateObject(name);

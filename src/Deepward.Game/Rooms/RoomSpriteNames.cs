@@ -44,6 +44,7 @@ public static class RoomSpriteNames
     public const string HealthBack = "room/health_back";
     public const string HealthFill = "room/health_fill";
     public const string AvatarFrame = "room/avatar_frame";     // round frame of the guardian's seat
+    public const string EmptySeat = "room/empty_seat";         // the seat's "+" while no guardian sits in the cell
 
     // Five faces of the happiness icon, unhappy (0) to happiest (4).
     public static readonly string[] Emotions =

@@ -68,7 +68,8 @@ public class GuardianSeatTests
         var room = mine.Room(0);
         Assert.Null(room.GetManagerData);
         Assert.Null(room.GetManager);
-        Assert.Equal(AvatarGen.EmptySeatSprite, room.roomUI!.avatar.head!.Sprite);
+        Assert.Null(room.roomUI!.avatar.Shown);
+        Assert.False(room.roomUI.avatar.Owner.ActiveSelf);
     }
 
     [Theory]

@@ -158,7 +158,7 @@ internal sealed class StopSignPainter : IPainter
 /// <summary>The guardian's seat on a cell: a brass ring, and inside it an empty stool or a guardian's face
 /// under a peaked cap.</summary>
 [Paints(RoomSpriteNames.AvatarFrame)]
-[Paints(AvatarGen.EmptySeatSprite)]
+[Paints(RoomSpriteNames.EmptySeat)]
 [Paints(AvatarGen.FaceSprite)]
 internal sealed class GuardianSeatPainter : IPainter
 {
@@ -177,7 +177,7 @@ internal sealed class GuardianSeatPainter : IPainter
                 Raylib.DrawCircleV(c - new Vector2(0, radius * 0.04f), radius * 0.86f, Palette.Gold);
                 Raylib.DrawCircleV(c, radius * 0.76f, new Color(42, 30, 22, 255));
                 break;
-            case AvatarGen.EmptySeatSprite:
+            case RoomSpriteNames.EmptySeat:
                 var bar = MathF.Max(2f, radius * 0.2f);
                 Brush.Stroke(c - new Vector2(radius * 0.45f, 0), c + new Vector2(radius * 0.45f, 0), bar, Palette.Fade(Palette.Parchment, 0.75f));
                 Brush.Stroke(c - new Vector2(0, radius * 0.45f), c + new Vector2(0, radius * 0.45f), bar, Palette.Fade(Palette.Parchment, 0.75f));

@@ -38,6 +38,14 @@ internal static class RoomLinks
     {
     }
 
+    /// <summary>The first monster of the running attack and the spot a defender takes before it (in its
+    /// cell's coordinates); none outside an attack or once every monster is down.</summary>
+    public static SceneObject? FirstMonster(out System.Numerics.Vector3 fightPosition)
+    {
+        fightPosition = default;
+        return null;
+    }
+
     /// <summary>A tap on a room under attack, with the guardian's tap multiplier.</summary>
     public static void OnRoomTap(float multiplier)
     {

@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.Skeletal;
+using Deepward.Engine.Timing;
+using Deepward.Game.Rooms.Effects;
+
+namespace Deepward.Game.Guardians;
+
+// Santa's gift: every three minutes a marker; a tap sends three gold or three cash pickups flying to their counters.
+public sealed partial class Manager
+{
+    /// <summary>The guardian whose gifts these are, by its exact name.</summary>
+    public const string SantaName = "Santa";
+
+    /// <summary>Seconds between two gifts.</summary>
+    public const float GiftInterval = 180f;
+
+    /// <summary>Pickups in one gift, and what each carries: gold for this many seconds of the cell's income, or cash.</summary>
+    public const int GiftPickups = 3;
+    public const double GiftGoldSeconds = 120;
+    public const int GiftCashEach = 1;
+
+    private static readonly WaitSeconds GiftDelay = new(0.3f);
+
+    /// <summary>A gift that was tapped and is on its way: what it carries was settled at the tap.</summary>
+    private (bool Pending, bool Gold, double GoldEach) gift;
+
+    private void UpdateGift(float deltaTime)
+    {
+        if (tmpTimeGift < GiftInterval)
+        {
+            tmpTimeGift += deltaTime;
+            santaMarkers?.ShowReady(false);
+            return;
+        }
+        santaMarkers?.ShowReady(true);
+        if (!TappedNear())
+        {
+            return;
+        }
+        tmpTimeGift = 0;
+        santaMarkers?.ShowReady(false);
+        // Gold or cash, and how much, are settled now: the cell may change before the pickups leave.
+        var gold = Random.Range(0, 1000) < 500;
+        gift = (true, gold, GiftGoldSeconds * controller!.GetVangPerSecond());
+        StartSequence(GiveGift());
+    }
+
+    private IEnumerator GiveGift()
+    {
+        if (anim is not null)
+        {
+            anim.Restart(SkeletonModel.BaseTrack, AnimationGift, loop: false);
+        }
+        yield return GiftDelay;
+        SendGift();
+        // The gift's swing over, the guardian carries on as it was.
+        while (anim is not null && anim.IsPlaying(SkeletonModel.BaseTrack, AnimationGift) && !anim.Base.IsComplete)
+        {
+            yield return null;
+        }
+        anim?.Restart(SkeletonModel.BaseTrack, currentAnim, loop: true);
+    }
+
+    /// <summary>The tapped gift's pickups leave for their counters; each pays when it lands (or at once if
+    /// there is nowhere to fly).</summary>
+    private void SendGift()
+    {
+        if (!gift.Pending)
+        {
+            return;
+        }
+        var (_, gold, goldEach) = gift;
+        gift = default;
+        var game = GameManager.instance;
+        for (var i = 0; i < GiftPickups; i++)
+        {
+            if (game is null || !Launch(game, gold, goldEach))
+            {
+                PayDirectly(gold, goldEach);
+            }
+        }
+    }
+
+    private bool Launch(GameManager game, bool gold, double goldEach)
+    {
+        var item = gold ? CoinEffectCollect.Item : TienEffectCollect.Item;
+        if (MyPool.SpawnObj("UI", item, game.screen.textView) is not { } obj)
+        {
+            return false;
+        }
+        var from = CanvasFeet() + GainTextOffset;
+        if (gold && obj.GetComponent<CoinEffectCollect>() is { } coin)
+        {
+            coin.PlaceAt(from);
+            coin.Init(EffectPlaces.CanvasCentre(game.screen.coinIcon), goldEach);
+            return true;
+        }
+        if (!gold && obj.GetComponent<TienEffectCollect>() is { } cash)
+        {
+            cash.PlaceAt(from);
+            cash.Init(EffectPlaces.CanvasCentre(game.screen.cashIcon), GiftCashEach);
+            return true;
+        }
+        MyPool.DespawnObj("UI", obj);
+        return false;
+    }
+
+    /// <summary>A tapped gift whose guardian leaves before the pickups set off is paid all the same, once.</summary>
+    private void PayPendingGift()
+    {
+        if (!gift.Pending)
+        {
+            return;
+        }
+        var (_, gold, goldEach) = gift;
+        gift = default;
+        for (var i = 0; i < GiftPickups; i++)
+        {
+            PayDirectly(gold, goldEach);
+        }
+    }
+
+    private static void PayDirectly(bool gold, double goldEach)
+    {
+        if (VangManager.Existing is not { } vang)
+        {
+            return;
+        }
+        if (gold)
+        {
+            vang.AddVangInstance(goldEach);
+        }
+        else
+        {
+            vang.TotalTien += GiftCashEach;
+        }
+    }
+}

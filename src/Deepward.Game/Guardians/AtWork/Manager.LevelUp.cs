@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Deepward.Engine.Timing;
+using Deepward.Game.Missions;
+using Deepward.Game.Rooms.Effects;
+
+namespace Deepward.Game.Guardians;
+
+// The level-up a guardian offers once its experience is full, taken by a tap near it.
+public sealed partial class Manager
+{
+    /// <summary>The effect played where a guardian levels up (pool "GamePool").</summary>
+    public const string LevelUpEffect = "LevelUp";
+
+    /// <summary>Where the gains' texts show, above the guardian's feet (canvas units).</summary>
+    public static readonly Vector2 GainTextOffset = new(0f, 150f);
+
+    private static readonly Color32 GainColor = new(96, 232, 96, 255);
+    private static readonly WaitSeconds GainTextGap = new(0.3f);
+
+    /// <summary>Performs the due level-up: the effect, the record's new level (saved), the gains shown in green.</summary>
+    public void LevelUp()
+    {
+        if (data is null)
+        {
+            return;
+        }
+        var feet = CanvasFeet();
+        EffectPlaces.SpawnAtCanvas("GamePool", LevelUpEffect, feet + GainTextOffset * 0.5f);
+        var (health, control) = data.LevelUp();
+        levelup?.SetActive(false);
+        canLevelUp = false;
+        StartSequence(ShowGains(health, control, feet + GainTextOffset));
+        Mission.GuardianLevelUp();
+    }
+
+    private static IEnumerator ShowGains(int health, int control, Vector2 at)
+    {
+        if (health > 0)
+        {
+            ShowGain("manager_detail_hp", health, at);
+        }
+        yield return GainTextGap;
+        if (control > 0)
+        {
+            ShowGain("manager_detail_control", control, at);
+        }
+    }
+
+    private static void ShowGain(string key, int gain, Vector2 at)
+    {
+        if (GameManager.instance is { } game && EffectPlaces.WorldAtCanvas(at) is { } world)
+        {
+            game.ShowText(CustomLocalization.Get(key).TrimEnd() + " +" + gain.ToString(CultureInfo.CurrentCulture), world, GainColor);
+        }
+    }
+}

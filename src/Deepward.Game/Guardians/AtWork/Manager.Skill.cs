@@ -1,0 +1,132 @@
+using Deepward.Engine.Interface;
+
+namespace Deepward.Game.Guardians;
+
+// The tap ability (first ability ACTIVE_UPGRADE or ACTIVE_INCOME): a tap starts a minute of the bonus, then ten
+// minutes of waiting. The cycle's end is stored, so the wait survives a restart; the running minute does not.
+public sealed partial class Manager
+{
+    /// <summary>Stem of the key under which a guardian's cycle end is stored; its name follows.</summary>
+    public const string ActiveKeyStem = "active";
+
+    /// <summary>A whole cycle, and the wait that follows the running minute.</summary>
+    public static readonly TimeSpan Cycle = TimeSpan.FromMinutes(11);
+    public static readonly TimeSpan Wait = TimeSpan.FromMinutes(10);
+
+    /// <summary>The countdown's text when the ability can be started.</summary>
+    public const string ReadyKey = "Ready";
+
+    private Text? shownOn;
+    private int shownSeconds = int.MinValue;
+
+    /// <summary>
+    /// The stored end of a guardian's cycle; now when none is stored. An end further ahead than a whole cycle
+    /// (the clock was turned back) is brought to now plus a cycle and stored, so the jump stretches neither
+    /// the bonus nor the wait.
+    /// </summary>
+    public static DateTime LoadActiveTime(string name)
+    {
+        var now = GameRuntime.Current.Clock.Now;
+        var key = ActiveKeyStem + name;
+        var stored = StoredText.ToDate(Constant.GetStringPref(key, string.Empty), now);
+        if (stored - now > Cycle)
+        {
+            stored = now + Cycle;
+            Constant.SetStringPref(key, StoredText.FromDate(stored));
+        }
+        return stored;
+    }
+
+    private void UpdateTapAbility()
+    {
+        var now = Runtime.Clock.Now;
+        var remaining = startActiveTime - now;
+        if (isActive)
+        {
+            activeMarkers?.ShowActive(true);
+            if (remaining < Wait)
+            {
+                isActive = false;
+                controller!.OnManagerActive();
+            }
+            else
+            {
+                ShowCountdown((int)(remaining - Wait).TotalSeconds % 60, running: true);
+            }
+        }
+        else if (remaining < TimeSpan.Zero)
+        {
+            activeMarkers?.ShowReady(true);
+            if (TappedNear())
+            {
+                isActive = true;
+                activeMarkers?.ShowReady(false);
+                startActiveTime = now + Cycle;
+                Constant.SetStringPref(ActiveKeyStem + data!.name, StoredText.FromDate(startActiveTime));
+                controller!.OnManagerActive();
+            }
+            ShowReadyText();
+        }
+        else
+        {
+            activeMarkers?.ShowReady(false);
+            ShowCountdown((int)remaining.TotalSeconds, running: false);
+        }
+        if (!isActive)
+        {
+            activeMarkers?.ShowActive(false);
+        }
+    }
+
+    /// <summary>Writes a countdown into the room's skill-countdown text, minutes and seconds.</summary>
+    public void SetText(TimeSpan ts) => ShowCountdown((int)ts.TotalSeconds, running: false);
+
+    // The text changes only when the second it shows does (or the cell's panel was bound anew).
+    private void ShowCountdown(int seconds, bool running)
+    {
+        if (CountdownText() is not { } text)
+        {
+            return;
+        }
+        seconds = Math.Max(0, seconds);
+        var key = running ? -1 - seconds : seconds;
+        if (ReferenceEquals(text, shownOn) && key == shownSeconds && text.Owner.ActiveSelf)
+        {
+            return;
+        }
+        shownOn = text;
+        shownSeconds = key;
+        text.Owner.SetActive(true);
+        text.Content = running ? SkillCountdown.Running(seconds) : SkillCountdown.Waiting(seconds, countdownFormat);
+    }
+
+    private void ShowReadyText()
+    {
+        const int ReadyShown = int.MaxValue;
+        if (CountdownText() is not { } text || (ReferenceEquals(text, shownOn) && shownSeconds == ReadyShown && text.Owner.ActiveSelf))
+        {
+            return;
+        }
+        shownOn = text;
+        shownSeconds = ReadyShown;
+        text.Owner.SetActive(true);
+        text.Content = CustomLocalization.Get(ReadyKey).TrimEnd();
+    }
+
+    private void HideCountdown()
+    {
+        if (data is { abilityType: TYPE_ABILITY.ACTIVE_INCOME or TYPE_ABILITY.ACTIVE_UPGRADE } && CountdownText() is { } text)
+        {
+            text.Owner.SetActive(false);
+        }
+        ResetShownTexts();
+    }
+
+    private void ResetShownTexts()
+    {
+        shownOn = null;
+        shownSeconds = int.MinValue;
+    }
+
+    private Text? CountdownText() => controller?.roomUI?.textCountdownSkill;
+}
