@@ -53,12 +53,11 @@ public sealed class SpecialGuardianTests : IDisposable
     }
 
     [Fact]
-    public void ATextNamingNoSpecial_GivesAOneStarCommon_WhoseBasesAreRolledWhenFirstNeeded()
+    public void ATextNamingNoSpecial_GivesAOneStarCommon_WhoseBasesAreRolledForItsFirstStats()
     {
         var guardian = new ManagerData("Nobody");
 
         Assert.Equal(("Nobody", TYPE.COMMON, 1), (guardian.name, guardian.type, guardian.manage));
-        Assert.Equal((0, 0), (guardian.healthBase, guardian.controlBase));
 
         var health = guardian.GetHealth();
 

@@ -72,13 +72,12 @@ public sealed class RosterTests : IDisposable
     public void RoundTrip_ThroughTheStore_KeepsEveryFieldOfEveryGuardian()
     {
         var worked = new ManagerData(TYPE.RARE, 3, "Rook Ferris");
-        worked.GetHealth();
-        worked.GetControl();
         worked.roomIndex = 17;
         worked.lastRoomIndex = 3;
         worked.exp = 12.375f;
         worked.level = 7;
         worked.expMax = worked.GetExpNextLevel();
+        worked.RefreshStats();
         world.Roster.AddaManager(worked);
         world.Roster.AddaManager(new ManagerData(TYPE.EPIC, 5, "Ilse Marsh"));
         var before = world.Roster.ListManager.Select(FieldValues).ToList();

@@ -13,8 +13,10 @@ public sealed class StatsTests : IDisposable
     [Fact]
     public void HealthAndControl_FollowLevelBaseAndStars_AndAreKeptForTheRooms()
     {
-        var guardian = new ManagerData("Black Thunder") { level = 12 };
-        Assert.Equal((0, 0), (guardian.hp, guardian.control));
+        var guardian = new ManagerData("Black Thunder");
+        // Made with its first level's stats, so a room counts it at once.
+        Assert.Equal((Ondo_FormulaSystem.GuardianHpValue(1, 25, 5), Ondo_FormulaSystem.GuardianControlValue(1, 20, 5)), (guardian.hp, guardian.control));
+        guardian.level = 12;
 
         var health = guardian.GetHealth();
         var control = guardian.GetControl();

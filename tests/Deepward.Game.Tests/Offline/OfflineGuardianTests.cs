@@ -27,7 +27,8 @@ public sealed class OfflineGuardianTests
         Assert.Equal(expected, placed.exp, 3);
         Assert.Equal(0f, free.exp);
         world.Restart();
-        Assert.Equal(expected, GameData.GetInstance().ListManager[0].exp, 3);
+        // Seated again after the restart, it works (and learns) through the first frames.
+        Assert.Equal(expected, GameData.GetInstance().ListManager[0].exp, 0.05);
     }
 }
 
