@@ -12,7 +12,7 @@ internal static class SoundSynth
     /// <summary>Every sound the game plays by name.</summary>
     public static readonly string[] Names =
     {
-        "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "coin", "explosion", "error",
+        "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "coin", "explosion", "error", "chest2",
     };
 
     public static float[] Make(string name, int sampleRate = SampleRate) => name switch
@@ -28,6 +28,7 @@ internal static class SoundSynth
         "coin" => Coin(sampleRate),
         "explosion" => Explosion(sampleRate),
         "error" => Error(sampleRate),
+        "chest2" => ChestReveal(sampleRate),
         _ => throw new ArgumentException($"No sound is made for '{name}'.", nameof(name)),
     };
 
@@ -71,6 +72,18 @@ internal static class SoundSynth
             Pad(s, rate, 0.5f, 1.1f, f, 0.16f);
         }
         return Finish(s, 0.65f, rate);
+    }
+
+    /// <summary>A chest's reveal: a quick rising sparkle of plucked notes.</summary>
+    private static float[] ChestReveal(int rate)
+    {
+        var s = new float[Samples(rate, 0.6f)];
+        (float at, float f)[] sparkle = { (0f, 783.99f), (0.06f, 987.77f), (0.12f, 1174.66f), (0.18f, 1567.98f) };
+        foreach (var (at, f) in sparkle)
+        {
+            Pluck(s, rate, at, 0.4f, f, 0.35f, bright: true);
+        }
+        return Finish(s, 0.55f, rate);
     }
 
     private static float[] Popup(int rate)

@@ -68,6 +68,9 @@ public sealed partial class GameManager
             null);
     }
 
+    /// <summary>Switches to the mine tab as its tab button does.</summary>
+    public void ShowMineTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MINE, 0);
+
     private void SelectTab(Deepward.Game.UI.BottomButton.TAB tab, int section)
     {
         foreach (var button in screen.listButtonView)

@@ -33,6 +33,9 @@ public sealed class GameScreen
     public PopupConfirm popupConfirm = null!;
     public Offline.PopupOffline? popupOffline;
     public Missions.PopupMission? popupMission;
+    public Guardians.Chests.PopupOpenChest? popupOpenChest;
+    public Guardians.Chests.PopupChestInfo? popupChestInfo;
+    public Guardians.Chests.PopupChest? popupChest;
 
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;

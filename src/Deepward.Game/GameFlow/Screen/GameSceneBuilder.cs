@@ -138,6 +138,7 @@ internal static class GameSceneBuilder
         screen.requestView = Element(canvas, "RequestView", Fill());
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
+        BuildChests(screen, canvas);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.popupConfirm = BuildConfirm(canvas);
 
@@ -150,6 +151,20 @@ internal static class GameSceneBuilder
         black.AddComponent(new FadeOverlay { anim = anim, image = image });
         screen.blackEffect = anim;
         black.SetActive(false);
+    }
+
+    private static void BuildChests(GameScreen screen, SceneObject canvas)
+    {
+        var chests = Guardians.Chests.ChestScreensBuilder.BuildPopupChest(canvas);
+        chests.listShopItems.AddRange(Guardians.Chests.ChestScreensBuilder.BuildChestOffers(chests.popupList, 0));
+        screen.popupChest = chests;
+        screen.popupChestInfo = Guardians.Chests.ChestScreensBuilder.BuildChestInfo(canvas);
+        screen.popupOpenChest = Guardians.Chests.PopupOpenChestBuilder.Build(canvas);
+        if (screen.listMineView.Count > 0)
+        {
+            var button = Guardians.Chests.ChestScreensBuilder.BuildChestButton(screen.listMineView[0], chests.Active);
+            screen.btChest = button.Owner;
+        }
     }
 
     private static PopupConfirm BuildConfirm(SceneObject canvas)
@@ -182,6 +197,7 @@ internal static class GameSceneBuilder
         game.Register(SpriteNames.TapEffect, r => MakeEffect(r, SpriteNames.TapEffect, 0.4f, 0.8f));
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
+        ui.Register(Guardians.Chests.ChestGuardianCard.Item, Guardians.Chests.ChestGuardianCard.Make);
         Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
     }
 
