@@ -26,7 +26,7 @@ public sealed class ChestWindowTests
         // The chest button (top right of the mine), the golden chest's free button, then a tap on the opening;
         // the picture is taken once the card has flown out (canvas coordinates).
         var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "400",
-            "--tap", "646,188@260", "--tap", "413,635@280", "--tap", "360,400@300");
+            "--tap", "651,281@260", "--tap", "413,635@280", "--tap", "360,400@300");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Keep(run, "chest-reveal.png");
