@@ -18,16 +18,33 @@ namespace Deepward.Bench;
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
-    private const int SimulationFrames = 3600;
-    private const float SimulationTimeScale = 60f;
+    // The logic is measured once it is steady: the frames of the start-up and the compiler's first passes
+    // (it recompiles what runs often after a while) are played first, at least this many and this long.
+    private const int WarmUpFrames = 600;
+    private const double WarmUpWallSeconds = 2;
+    private const int DefaultFrames = 3000;
+    private const double SimulationStepSeconds = 1;
+    private const double SimulationWarmUpSeconds = 600;
+    private const double SimulationSeconds = 3 * 3600;
     private const double WindowSeconds = 5;
     private const double Step = 1.0 / 60.0;
+
+    private const string Usage = """
+        Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--window] [--window-baseline]
+
+          --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running)
+          --frames N          logic frames measured after the warm-up (default 3000)
+          --window            the real window, uncapped, in the mine (needs a display, e.g. xvfb-run)
+          --window-baseline   a bare raylib window drawing one rectangle and one line, for comparison
+
+        Figures: logic_ms_per_frame (median) and logic_ms_p99, alloc_bytes_per_frame, then the headless
+        fast-forward at one-second steps (sim_game_seconds_per_wall_second), then the window's frames per second.
+        """;
 
     public static int Main(string[] args)
     {
         var scenario = "empty-mine";
-        var frames = 600;
+        var frames = DefaultFrames;
         var window = false;
         var baseline = false;
         for (var i = 0; i < args.Length; i++)
@@ -47,9 +64,12 @@ public static class Program
                 case "--window-baseline":
                     baseline = true;
                     break;
+                case "--help" or "-h":
+                    Console.WriteLine(Usage);
+                    return 0;
                 default:
                     Console.Error.WriteLine($"bench: unknown or incomplete option '{args[i]}'.");
-                    Console.Error.WriteLine("Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--window] [--window-baseline]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
@@ -112,7 +132,8 @@ public static class Program
     {
         var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
         var runtime = StartGame(clock, fullMine);
-        for (var i = 0; i < WarmUpFrames; i++)
+        var warmUp = Stopwatch.GetTimestamp();
+        for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < WarmUpWallSeconds; i++)
         {
             clock.Advance(TimeSpan.FromSeconds(Step));
             runtime.Frame(Step);
@@ -149,21 +170,14 @@ public static class Program
     {
         var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
         var runtime = StartGame(clock, fullMine);
-        runtime.Time.TimeScale = SimulationTimeScale;
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(Step * SimulationTimeScale));
-            runtime.Frame(Step);
-        }
+        // Past the start-up and the compiler's first passes, as a balance run that plays days would be.
+        runtime.FastForward(SimulationWarmUpSeconds, SimulationStepSeconds);
         var gameStart = runtime.Time.TimeAsDouble;
         var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < SimulationFrames; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(Step * SimulationTimeScale));
-            runtime.Frame(Step);
-        }
+        runtime.FastForward(SimulationSeconds, SimulationStepSeconds);
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        Print("sim_time_scale", SimulationTimeScale);
+        Print("sim_step_seconds", SimulationStepSeconds);
+        Print("sim_game_seconds", runtime.Time.TimeAsDouble - gameStart);
         Print("sim_game_seconds_per_wall_second", (runtime.Time.TimeAsDouble - gameStart) / wall);
     }
 

@@ -13,10 +13,11 @@ internal sealed class EngineFixture
     public EngineFixture()
     {
         Platform = new HeadlessPlatform();
+        Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
         Runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = new MemoryPreferenceStore(),
-            Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+            Clock = Clock,
             Random = new SeededRandom(7),
             Platform = Platform,
         });
@@ -24,6 +25,7 @@ internal sealed class EngineFixture
 
     public GameRuntime Runtime { get; }
     public HeadlessPlatform Platform { get; }
+    public ManualClock Clock { get; }
 
     public void Frames(int count, double step = Step)
     {

@@ -74,10 +74,12 @@ public sealed partial class GameRuntime
     }
 
     /// <summary>Runs one frame: time, scene loads, starts, input, updates, sequences, tweens, late updates, destruction.</summary>
-    public void Frame(double realSeconds, in InputFrame input)
+    public void Frame(double realSeconds, in InputFrame input) => RunFrame(realSeconds, capped: true, input);
+
+    private void RunFrame(double realSeconds, bool capped, in InputFrame input)
     {
         current = this;
-        Time.Advance(realSeconds);
+        Time.Advance(realSeconds, capped);
         Scenes.ProcessLoads();
         Input.BeginFrame(input);
         RunStarts();

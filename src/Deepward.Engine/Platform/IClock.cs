@@ -18,8 +18,15 @@ public sealed class SystemClock : IClock
     public DateTime UtcNow => DateTime.UtcNow;
 }
 
+/// <summary>A device clock the runtime may move itself, as a fast-forward does.</summary>
+public interface IAdjustableClock : IClock
+{
+    /// <summary>Moves the clock on.</summary>
+    void Advance(TimeSpan by);
+}
+
 /// <summary>A clock that stands still until told to move: for tests and simulations.</summary>
-public sealed class ManualClock : IClock
+public sealed class ManualClock : IAdjustableClock
 {
     private DateTime utc;
 

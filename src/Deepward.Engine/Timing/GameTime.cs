@@ -35,14 +35,15 @@ public sealed class GameTime
 
     private double levelLoadTime;
 
-    internal void Advance(double realSeconds)
+    /// <summary>Moves time on by a frame of <paramref name="realSeconds"/>; a fast-forward lifts the cap on one frame's step.</summary>
+    internal void Advance(double realSeconds, bool capped = true)
     {
         if (realSeconds < 0 || double.IsNaN(realSeconds))
         {
             realSeconds = 0;
         }
         RealtimeSinceStartup += realSeconds;
-        var step = (float)Math.Min(realSeconds, MaximumDeltaTime);
+        var step = (float)(capped ? Math.Min(realSeconds, MaximumDeltaTime) : realSeconds);
         UnscaledDeltaTime = step;
         UnscaledTime += step;
         DeltaTime = step * TimeScale;

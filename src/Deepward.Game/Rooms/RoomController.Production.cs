@@ -68,20 +68,26 @@ public sealed partial class RoomController
         }
     }
 
-    // One frame of production, in NORMAL and BOOST. The frame that completes a cycle adds no time.
+    // One frame of production, in NORMAL and BOOST: a payment for every full cycle, the time past it carried
+    // into the next one, so a room earns the same whatever the frame rate (a long frame pays every cycle it spans).
     private void UpdateProduction()
     {
-        var cycle = roomData.coinTime;
-        if (cycle > tmpTime)
+        // The formula never makes a cycle shorter than a second; the floor keeps bad data from spinning here.
+        var cycle = MathF.Max(1f, roomData.coinTime);
+        tmpTime += Time.DeltaTime;
+        while (tmpTime >= cycle)
         {
-            tmpTime += Time.DeltaTime;
-            if (roomUI is not null)
-            {
-                roomUI.processCoin.FillAmount = cycle > 1f ? tmpTime / cycle : 1f;
-            }
-            return;
+            tmpTime -= cycle;
+            Pay(cycle);
         }
-        tmpTime = 0;
+        if (roomUI is not null)
+        {
+            roomUI.processCoin.FillAmount = cycle > 1f ? tmpTime / cycle : 1f;
+        }
+    }
+
+    private void Pay(float cycle)
+    {
         var m = GetIncomeMultiplier().M;
         var vang = VangManager.GetInstance();
         double paid;

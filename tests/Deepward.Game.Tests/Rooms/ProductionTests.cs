@@ -21,24 +21,25 @@ public class ProductionTests
 
     private sealed record Payment(int Frame, double Amount, int Events);
 
-    // Runs frames and records every frame in which the gold rose without the currencies' tick (the tick
-    // moves lastVang), with the number of gold events raised in it.
+    // Runs frames and records every payment the mine reports to the missions, with the gold events raised in its
+    // frame up to the payment (a quiet payment is announced later in the frame by the currencies' tick).
     private static List<Payment> Payments(MineWorld mine, int frames)
     {
         var events = 0;
-        VangManager.OnVangChanged += () => events++;
+        var frame = 0;
         var list = new List<Payment>();
-        var vang = mine.Vang;
-        for (var f = 0; f < frames; f++)
+        VangManager.OnVangChanged += () => events++;
+        GameManager.OnActionTrigger += (name, value) =>
         {
-            var gold = vang.GetVang();
-            var ticked = vang.lastVang;
+            if (name.StartsWith("COLLECT_MINE_COIN", StringComparison.Ordinal))
+            {
+                list.Add(new Payment(frame, value, events));
+            }
+        };
+        for (frame = 0; frame < frames; frame++)
+        {
             events = 0;
             mine.Frames(1);
-            if (vang.GetVang() > gold && vang.lastVang == ticked)
-            {
-                list.Add(new Payment(f, vang.GetVang() - gold, events));
-            }
         }
         return list;
     }
@@ -57,8 +58,9 @@ public class ProductionTests
             Assert.Equal(expected, p.Amount, 9);
             Assert.True(p.Events >= 1);
         });
-        // Three seconds of time plus the frame that completes the cycle.
-        Assert.InRange(payments[1].Frame - payments[0].Frame, 180, 182);
+        // Three seconds to the frame: the time past one payment counts towards the next.
+        Assert.InRange(payments[1].Frame - payments[0].Frame, 179, 181);
+        Assert.InRange(payments[2].Frame - payments[0].Frame, 359, 361);
         Assert.Equal(Constant.ToDoubleString(mine.Vang.GetVang()), GameManager.instance!.screen.textTotalVang.Content);
     }
 
@@ -69,7 +71,7 @@ public class ProductionTests
         var room = mine.Room(0);
         Assert.Equal(1f, room.roomData.coinTime);
         var payments = Payments(mine, 60 * 10);
-        Assert.InRange(payments.Count, 7, 10);
+        Assert.InRange(payments.Count, 9, 10);
         var expected = room.roomData.vangPerSecond * room.GetIncomeMultiplier().M;
         Assert.All(payments, p =>
         {
@@ -118,7 +120,7 @@ public class ProductionTests
         Assert.NotNull(room.roomUI);
     }
 
-    // Ten seconds of a two-second cycle (each a frame longer than its time) pay four or five cycles.
+    // Ten seconds of a two-second cycle pay four or five cycles (five once the first frames' time is counted).
     private static void AssertPaysEveryCycle(MineWorld mine, RoomController room)
     {
         Assert.Equal(2f, room.roomData.coinTime);

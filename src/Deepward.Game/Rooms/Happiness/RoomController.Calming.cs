@@ -29,7 +29,8 @@ public sealed partial class RoomController
         if (HasManager())
         {
             tmpAngry += Time.DeltaTime;
-            if (tmpAngry > 1f)
+            // Every whole second counts, however long the frame.
+            while (tmpAngry > 1f && totalAngry > 0)
             {
                 tmpAngry -= 1f;
                 totalAngry = Math.Max(0f, totalAngry - CalmingPerSecond(roomData.upgradeLevel, aManager!.manage));

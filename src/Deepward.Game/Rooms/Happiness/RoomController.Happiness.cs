@@ -71,31 +71,48 @@ public sealed partial class RoomController
     }
 
     // Each frame in NORMAL: a guardian's room gains ten happiness per full turn of its rate, as hearts that
-    // fly from the guardian to the meter while the panel shows, at once otherwise.
+    // fly from the guardian to the meter while the panel shows, at once otherwise. The time past a turn counts
+    // towards the next, so the meter fills as fast whatever the frame rate.
     private void UpdateHappyFill()
     {
-        tmpAngry += Time.DeltaTime;
-        if (tmpAngry * angryVelocity >= HappyFillStep)
+        var dt = Time.DeltaTime;
+        tmpAngry += dt;
+        if (angryVelocity > 0)
         {
-            tmpAngry = 0;
-            if (managerModel is not null)
+            var turn = HappyFillStep / angryVelocity;
+            if (tmpAngry - dt >= turn)
             {
-                if (roomUI is not null)
-                {
-                    SendHearts(HeartsPerFill, HeartStart(), HappyFillStep / HeartsPerFill);
-                }
-                else
-                {
-                    AddHappy(HappyFillStep);
-                }
-                UpdateHappyEmotion();
-                Constant.SetFloatPref(happyKey, totalHappy);
+                // Time that piled up while the room had no rate fills the meter once, as it always has.
+                tmpAngry = turn;
+            }
+            while (tmpAngry >= turn)
+            {
+                tmpAngry -= turn;
+                FillOneTurn();
             }
         }
         if (roomUI is not null)
         {
-            roomUI.MoveMeterIcon(roomUI.imgHappy, totalHappy / 100f * MeterHeight, Time.DeltaTime * IconFollowRate);
+            roomUI.MoveMeterIcon(roomUI.imgHappy, totalHappy / 100f * MeterHeight, dt * IconFollowRate);
         }
+    }
+
+    private void FillOneTurn()
+    {
+        if (managerModel is null)
+        {
+            return;
+        }
+        if (roomUI is not null)
+        {
+            SendHearts(HeartsPerFill, HeartStart(), HappyFillStep / HeartsPerFill);
+        }
+        else
+        {
+            AddHappy(HappyFillStep);
+        }
+        UpdateHappyEmotion();
+        Constant.SetFloatPref(happyKey, totalHappy);
     }
 
     /// <summary>

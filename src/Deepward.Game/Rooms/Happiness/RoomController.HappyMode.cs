@@ -13,6 +13,11 @@ public sealed partial class RoomController
     public const float HappyAfterStart = 90f;
     public const float HappyAfterEnd = 25f;
 
+    /// <summary>Waves of coins in one happy mode: one at each whole second before its end.</summary>
+    public const int CoinWaves = 9;
+
+    private int coinWaves;
+
     /// <summary>A happy-mode coin is this many seconds of the room's income.</summary>
     public const double CoinSeconds = 9;
 
@@ -32,6 +37,7 @@ public sealed partial class RoomController
         totalHappy = HappyAfterStart;
         timeBoost = HappyModeSeconds;
         tmpBosstTime = 0;
+        coinWaves = 0;
         SetRequestIndex(0);
         SoundManager.PlaySound("upgrade");
         Constant.LogFirebaseEvent("happy_mode", AnalyticsArgs.Of("room_id", index, "room_lv", roomData.upgradeLevel));
@@ -71,7 +77,8 @@ public sealed partial class RoomController
         return c * b;
     }
 
-    // Each frame in BOOST: the countdown and a coin per prisoner each second; at the end, back to NORMAL.
+    // Each frame in BOOST: the countdown and a coin per prisoner at each whole second of it (nine waves in the
+    // ten seconds, the last at nine), whatever the frame rate; at the end, back to NORMAL.
     private void UpdateHappyMode()
     {
         timeBoost -= Time.DeltaTime;
@@ -82,9 +89,10 @@ public sealed partial class RoomController
         if (timeBoost > 0)
         {
             tmpBosstTime += Time.DeltaTime;
-            if (tmpBosstTime > 1f)
+            while (tmpBosstTime >= 1f && coinWaves < CoinWaves)
             {
-                tmpBosstTime = 0;
+                tmpBosstTime -= 1f;
+                coinWaves++;
                 DropCoins();
             }
             return;
