@@ -3,6 +3,7 @@ using Deepward.Engine.Core;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Missions;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Bench;
@@ -29,6 +30,9 @@ internal static class FullMineScenario
         }
         store.SetInt("UpgradeType", (int)GameManager.UPGRADE_TYPE.MAX);
         store.SetInt("tutorial_index", 4);
+        // The last mission group, whose gold mission counts every payment, followed by the banner.
+        store.SetInt(PopupMission.GroupKey, 9);
+        store.SetInt(PopupMission.DetailKey, (int)Ondo_BaseGameData.ConditionType.COLLECT_MINE_COIN);
         store.SetString("TotalVang", StoredText.FromDouble(1e12));
         CellLifeScenario.Seed(store, Cells);
     }
@@ -58,6 +62,10 @@ internal static class FullMineScenario
         Array.Sort(rounds);
         return rounds[rounds.Length / 2];
     }
+
+    /// <summary>How many mission rows count the game's reports, and whether the banner follows one of them.</summary>
+    public static (int rows, bool banner) Missions() =>
+        PopupMission.instance is { } screen ? (screen.listMissionPrefabs.Count, screen.missionDetail is not null) : (0, false);
 
     /// <summary>How many of the mine's cells are open and priced under MAX.</summary>
     public static int OpenCells(RoomManager mine)

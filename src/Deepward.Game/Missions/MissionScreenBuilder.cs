@@ -69,6 +69,7 @@ internal static class MissionScreenBuilder
         noMission.SetActive(false);
 
         var (button, badge, banner) = BuildMineViewParts(mineView, top);
+        var entry = Element(root, "StackEntry", Fill());
 
         var popup = root.AddComponent(new PopupMission
         {
@@ -90,6 +91,8 @@ internal static class MissionScreenBuilder
             textProcessDetai = banner.progress,
             processDetail = banner.fill,
         });
+        popup.popupEntry = entry.AddComponent(new PopupMissionEntry { screen = popup });
+        entry.SetActive(false);
         close.Clicked += popup.OnBack;
         claim.Clicked += popup.OnClaim;
         button.Clicked += popup.OnActive;

@@ -41,6 +41,10 @@ public sealed partial class PopupMission : Behaviour
     public SceneObject noMission = null!;
     public bool isTutMonster;
 
+    /// <summary>What the screen puts on the popup stack: the screen itself is never hidden, so the stack's
+    /// sweeps and the back key hide this stand-in, which parks the screen.</summary>
+    public PopupMissionEntry popupEntry = null!;
+
     public static PopupMission? instance;
 
     /// <summary>Whether the screen is in the middle of its parent (shown) rather than parked to the left.</summary>
@@ -124,7 +128,8 @@ public sealed partial class PopupMission : Behaviour
         }
         Owner.SetAsLastSibling();
         noti.SetActive(false);
-        GameManager.instance?.SetPopup(Owner);
+        popupEntry.Owner.SetActive(true);
+        GameManager.instance?.SetPopup(popupEntry.Owner);
         SoundManager.PlaySound("click");
     }
 
@@ -132,7 +137,8 @@ public sealed partial class PopupMission : Behaviour
     public void OnBack()
     {
         Park();
-        GameManager.instance?.RemovePopup(Owner);
+        popupEntry.Owner.SetActive(false);
+        GameManager.instance?.RemovePopup(popupEntry.Owner);
     }
 
     /// <summary>The header's claim button: pays the main mission and opens the next group.</summary>
@@ -217,7 +223,8 @@ public sealed partial class PopupMission : Behaviour
         }
     }
 
-    private void Park()
+    /// <summary>Moves the screen out of sight, 3000 units to the left; it stays active and keeps counting.</summary>
+    public void Park()
     {
         if (Owner.GetComponent<UiRect>() is { } rect)
         {

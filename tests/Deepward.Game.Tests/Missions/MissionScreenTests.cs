@@ -21,9 +21,36 @@ public class MissionScreenTests
         world.Tap(GameManager.instance!.screen.listMineView[0].Find("MissionButton")!);
 
         Assert.True(world.Screen.IsShown);
-        Assert.Contains(world.Screen.Owner, GameManager.instance!.currentPopup);
+        Assert.Contains(world.Screen.popupEntry.Owner, GameManager.instance!.currentPopup);
         Assert.Equal("Upgrade cell 1 in Mine 1 to level 10", world.Row(2).textName.Content);
         Assert.Equal("1/10", world.Row(2).textProcess.Content);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackKeyOrASweepOfThePopups_ParksTheScreen_AndItsRowsGoOnCounting(bool backKey)
+    {
+        using var world = new MissionWorld(s => RoomTests.MineWorld.OpenRoom(s, 0, 3));
+        world.Screen.OnActive();
+        Assert.True(world.Screen.IsShown);
+
+        if (backKey)
+        {
+            world.Mine.World.Back();
+        }
+        else
+        {
+            GameManager.instance!.ClearAllPopups();
+        }
+
+        Assert.False(world.Screen.IsShown);
+        Assert.True(world.Screen.Owner.ActiveInHierarchy);
+        Assert.DoesNotContain(world.Screen.popupEntry.Owner, GameManager.instance!.currentPopup);
+        var room = world.Mine.Room(0);
+        world.Mine.SetGold(room.roomData.GetCurrentUpgrade() * 2);
+        room.OnUpgradeRoom();
+        Assert.Equal("4/10", world.Row(2).textProcess.Content);
     }
 
     [Fact]
@@ -220,6 +247,31 @@ public class MissionScreenTests
         Assert.Null(world.Screen.missionDetail);
         Assert.Equal("end_detail", world.Screen.anim!.State);
         Assert.Equal(-1, world.Mine.World.Store.GetInt(PopupMission.DetailKey, 0));
+    }
+
+    [Fact]
+    public void EveryPaymentOfTheCells_CountsIntoTheGoldMission_AndTheBannerFollowsIt()
+    {
+        using var world = new MissionWorld(s =>
+        {
+            RoomTests.MineWorld.OpenRoom(s, 0, 30);
+            RoomTests.MineWorld.OpenRoom(s, 1, 30);
+            s.SetInt(PopupMission.GroupKey, 9);
+            s.SetInt(PopupMission.DetailKey, (int)ConditionType.COLLECT_MINE_COIN);
+        });
+        var gold = world.Mine.Vang.GetVang();
+        // Only the cells' production: the prisoners' requests pay gold of their own, which is no mine coin.
+        foreach (var miner in world.Mine.Mine.listRoom.SelectMany(r => r.listMiner))
+        {
+            miner.requestTime = float.MaxValue;
+        }
+        world.Mine.Seconds(20);
+
+        var earned = world.Mine.Vang.GetVang() - gold;
+        Assert.True(earned > 0);
+        Assert.Equal(earned, MissionData.GetProcess(42), 6);
+        Assert.Equal(world.Row(42).textProcess.Content, world.Screen.textProcessDetai.Content);
+        Assert.StartsWith(Deepward.Game.Data.Constant.ToDoubleString(earned) + "/", world.Screen.textProcessDetai.Content);
     }
 
     [Fact]
