@@ -7,6 +7,9 @@ public sealed partial class GameManager
 {
     public bool canActiveEvent;
 
+    /// <summary>The last fight's outcome: -1 lost, 1 won, 0 none yet (the fights set it).</summary>
+    public int dayStatus;
+
     /// <summary>The event day of the current mine; setting it shows "Day n" and raises the day event.</summary>
     public int Day
     {

@@ -36,6 +36,8 @@ public sealed class GameScreen
     public Guardians.Chests.PopupOpenChest? popupOpenChest;
     public Guardians.Chests.PopupChestInfo? popupChestInfo;
     public Guardians.Chests.PopupChest? popupChest;
+    public Boosts.BoostManager? boostManager;
+    public Boosts.AdBoostController? adBoost;
 
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;

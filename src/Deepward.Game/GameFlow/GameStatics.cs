@@ -9,6 +9,8 @@ public static class GameStatics
     public static void Reset()
     {
         GameManager.ResetStatics();
+        Boosts.BoostManager._instance = null;
+        Boosts.AdBoostController.instance = null;
         Rooms.Map.WorldMap.isUpgrade = false;
         VangManager.ClearEvents();
         SoundManager.Reset();

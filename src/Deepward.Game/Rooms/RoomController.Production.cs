@@ -11,7 +11,7 @@ public sealed partial class RoomController
     /// <summary>The room's income multiplier as it stands now.</summary>
     public IncomeMultiplier GetIncomeMultiplier() =>
         IncomeMultiplier.Of(GameManager.instance?.valueOnline ?? 1f, HasManager() ? aManager : null,
-            managerModel is { isActive: true }, RoomLinks.CoinBoostRunning, RoomLinks.ActiveAdBoostCount);
+            managerModel is { isActive: true }, Boosts.BoostManager.CoinBoostRunning, Boosts.AdBoostController.ActiveCount);
 
     /// <summary>Gold per second before multipliers; 0 while locked. The mine sums it.</summary>
     public double GetVangPerSecond() => IsLock() ? 0 : roomData.vangPerSecond;
@@ -30,7 +30,7 @@ public sealed partial class RoomController
             return;
         }
         CheckCoinValue();
-        _roomViewModel?.SetCoinBoost(RoomLinks.CoinBoostRunning);
+        _roomViewModel?.SetCoinBoost(Boosts.BoostManager.CoinBoostRunning);
     }
 
     /// <summary>Writes the income text: gold per second for a one-second cycle, else gold per cycle, with the bonus suffix.</summary>

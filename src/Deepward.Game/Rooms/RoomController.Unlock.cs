@@ -31,7 +31,7 @@ public sealed partial class RoomController
         OnUnlockRoom();
         if (wasLocked && index == 2 && !RoomLinks.IsTutReset)
         {
-            RoomLinks.ShowBoostFirstTime();
+            Boosts.AdBoostController.instance?.OnShowBoostFirstTime();
         }
         GameManager.instance?.AddTapEffect();
         SoundManager.PlaySound("upgrade");

@@ -74,13 +74,9 @@ public sealed partial class GameManager
     public static int OfflineCapSeconds() =>
         (int)(Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.TIME_OFFLINE) * 3600f);
 
-    /// <summary>Active ad boosts raise offline gold as they raise the rooms' income: ×1.75 with one, ×2 with more.</summary>
-    public static double OfflineBoostFactor() => Constant.GetIntPref("Boost_Count", 0) switch
-    {
-        1 => 1.75,
-        >= 2 => 2.0,
-        _ => 1.0,
-    };
+    /// <summary>Active ad boosts raise offline gold as they raise the rooms' income: ×1.75 with one, ×2 with more.
+    /// A boost whose end has passed counts for nothing, even before the game has cleared it.</summary>
+    public static double OfflineBoostFactor() => Boosts.AdBoostController.IncomeFactor(Boosts.AdBoostController.ActiveCount);
 
     /// <summary>
     /// Leaves the current mine for <paramref name="nextMine"/>. Both mines' offline periods start now: the

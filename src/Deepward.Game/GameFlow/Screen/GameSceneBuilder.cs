@@ -53,11 +53,15 @@ internal static class GameSceneBuilder
         screen.bgTree = Picture(mineView, "Tree", SpriteNames.MineTreePrefix + "0", Strip(1, 220));
         screen.listMineView.Add(mineView);
         MineViewBuilder.Build(runtime, screen, mineView);
+        screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, mineView);
+        screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
         screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
         screen.resetView = Reset.ResetViewBuilder.Build(views);
         screen.mapView = Rooms.Map.WorldMapBuilder.Build(views);
 
+        // Declared before the tab bar, which covers it while it waits out of sight.
+        screen.adBoost = Boosts.BoostViewBuilder.BuildBar(runtime, canvas, BottomBarHeight);
         BuildTopBar(canvas, screen);
         BuildBottomBar(canvas, screen);
     }
@@ -139,6 +143,7 @@ internal static class GameSceneBuilder
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
         BuildChests(screen, canvas);
+        Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.popupConfirm = BuildConfirm(canvas);
 

@@ -84,5 +84,5 @@ public sealed class EventSpawner : Behaviour
     }
 
     /// <summary>The coin look: an ad boost counted or the COIN boost on.</summary>
-    public static bool CoinVariant() => Constant.GetIntPref("Boost_Count", 0) > 0 || RoomLinks.CoinBoostRunning;
+    public static bool CoinVariant() => Boosts.AdBoostController.ActiveCount > 0 || Boosts.BoostManager.CoinBoostRunning;
 }

@@ -64,8 +64,8 @@ public sealed partial class RoomController
                 c += c * aManager.abilityRate1;
             }
         }
-        double b = RoomLinks.CoinBoostRunning ? IncomeMultiplier.CoinBoostFactor : 1;
-        var adBoosts = RoomLinks.ActiveAdBoostCount;
+        double b = Boosts.BoostManager.CoinBoostRunning ? IncomeMultiplier.CoinBoostFactor : 1;
+        var adBoosts = Boosts.AdBoostController.ActiveCount;
         if (adBoosts == 1)
         {
             b *= 1.75;

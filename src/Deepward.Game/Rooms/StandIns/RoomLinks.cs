@@ -1,17 +1,11 @@
 namespace Deepward.Game.Rooms;
 
-// What a room asks of parts of the game that are built elsewhere: the boosts, the ad boosts, the tutorial,
-// the monster attack and the guardian picker. Until each of them lands, its line here gives the answer a
-// player sees when that part is idle (no boost running, no attack, the opening tutorial over); replace a
+// What a room asks of parts of the game that are built elsewhere: the tutorial, the monster attack and the
+// guardian picker. Until each of them lands, its line here gives the answer a
+// player sees when that part is idle (no attack, the opening tutorial over); replace a
 // line with the real call when its part arrives.
 internal static class RoomLinks
 {
-    /// <summary>The COIN boost is running (its income is forty times).</summary>
-    public static bool CoinBoostRunning => false;
-
-    /// <summary>How many ad boosts are running.</summary>
-    public static int ActiveAdBoostCount => 0;
-
     /// <summary>A monster attack is running.</summary>
     public static bool MonsterEventRunning => false;
 
@@ -27,11 +21,6 @@ internal static class RoomLinks
 
     /// <summary>The recruitment episode of the tutorial has run.</summary>
     public static bool IsTutRecuitment => Constant.GetBoolPref("manager_tut", false);
-
-    /// <summary>The first-time offer of the ad boosts (after the third cell opens for the first time).</summary>
-    public static void ShowBoostFirstTime()
-    {
-    }
 
     /// <summary>Opens the guardian picker for a room.</summary>
     public static void OpenGuardianPicker(int room)
