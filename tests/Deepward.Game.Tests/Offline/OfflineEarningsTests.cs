@@ -82,7 +82,11 @@ public sealed class OfflineEarningsTests
     [InlineData(5, 2.0)]
     public void AdBoosts_RaiseTheOffer(int boosts, double factor)
     {
-        using var world = Returning(TimeSpan.FromHours(1), w => w.Store.SetInt("Boost_Count", boosts));
+        using var world = Returning(TimeSpan.FromHours(1), w =>
+        {
+            w.Store.SetInt("Boost_Count", boosts);
+            w.Store.SetString("time_adboost", StoredText.FromDate(w.Clock.Now.AddHours(2)));
+        });
         Assert.Equal(Rate * 3600 * factor, Popup.value);
         Assert.Equal(Rate * Cap * factor, GameManager.instance!.GetCurrentMaxOfflineCoin());
     }
