@@ -124,7 +124,7 @@ public sealed partial class GameRuntime
         }
         if (paused)
         {
-            Preferences.Save();
+            SaveAndWait();
         }
     }
 
@@ -146,7 +146,26 @@ public sealed partial class GameRuntime
                 }
             }
         }
-        Preferences.Save();
+        SaveAndWait();
+    }
+
+    /// <summary>
+    /// Makes the preferences durable before the app pauses or closes: a store that writes in the background
+    /// gets a bounded while to finish, so a stuck disk delays quitting by at most <see cref="SaveWait"/>.
+    /// </summary>
+    private void SaveAndWait()
+    {
+        if (Preferences is IFlushingPreferenceStore flushing)
+        {
+            if (!flushing.SaveAndWait(SaveWait))
+            {
+                Log.Warning($"Preferences: the last changes were not on disk within {SaveWait.TotalSeconds} s; they are still being written.");
+            }
+        }
+        else
+        {
+            Preferences.Save();
+        }
     }
 
     /// <summary>Every live behaviour of a type, in creation order (for tests and tools).</summary>

@@ -12,6 +12,9 @@ namespace Deepward.Engine.Core;
 /// </summary>
 public sealed partial class GameRuntime
 {
+    /// <summary>How long pausing or quitting waits for the preferences to reach the disk.</summary>
+    public static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(2);
+
     private static GameRuntime? current;
 
     /// <summary>The active runtime. Throws when none was created: game code always runs inside one.</summary>

@@ -3,7 +3,7 @@ namespace Deepward.Engine.Preferences;
 /// <summary>
 /// The persistent key-value store that holds all progress. Reads and writes go to an in-memory map,
 /// so a write is visible to the next read at once; the store makes writes durable on its own schedule
-/// and whenever <see cref="Save"/> is called. A key holds one kind of value: integer, single or text.
+/// and whenever <see cref="Save"/> is called, without ever making the caller wait for the disk. A key holds one kind of value: integer, single or text.
 /// Reading a key as another kind, or a missing key, gives the default.
 /// </summary>
 public interface IPreferenceStore
@@ -18,6 +18,6 @@ public interface IPreferenceStore
     void DeleteKey(string key);
     void DeleteAll();
 
-    /// <summary>Makes every write so far durable now.</summary>
+    /// <summary>Starts making every write so far durable now, and returns without waiting for it.</summary>
     void Save();
 }

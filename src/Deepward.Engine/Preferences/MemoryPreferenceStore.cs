@@ -45,6 +45,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         clearedAll = true;
     }
 
+    /// <summary>Nothing to do: the map itself is the whole store.</summary>
     public virtual void Save()
     {
     }
@@ -58,19 +59,33 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <summary>Loads a value without marking it changed (used when reading the durable copy).</summary>
     protected void Load(string key, Entry entry) => values[key] = entry;
 
-    /// <summary>Hands over what changed: whether everything was deleted first, then each changed key
-    /// with its new entry (null for a deleted key). Clears the change marks.</summary>
-    protected (bool clearedAll, List<KeyValuePair<string, Entry?>> changes) TakeChanges()
+    /// <summary>Hands over what changed into <paramref name="into"/> (a later change replacing an earlier one,
+    /// a deleted key as null) and returns whether everything was deleted first, in which case whatever
+    /// <paramref name="into"/> held before is dropped. Clears the change marks; allocates nothing once
+    /// <paramref name="into"/> has grown to the number of keys that change between two calls.</summary>
+    protected bool TakeChanges(Dictionary<string, Entry?> into)
     {
-        var list = new List<KeyValuePair<string, Entry?>>(dirty.Count);
+        var cleared = clearedAll;
+        if (cleared)
+        {
+            into.Clear();
+        }
         foreach (var key in dirty)
         {
-            list.Add(new(key, values.TryGetValue(key, out var e) ? e : null));
+            into[key] = values.TryGetValue(key, out var e) ? e : null;
         }
-        var cleared = clearedAll;
         dirty.Clear();
         clearedAll = false;
-        return (cleared, list);
+        return cleared;
+    }
+
+    /// <summary>Marks every key held as changed, so the next hand-over writes them all (to a fresh file).</summary>
+    protected void MarkAllChanged()
+    {
+        foreach (var key in values.Keys)
+        {
+            dirty.Add(key);
+        }
     }
 
     private void Put(string key, Entry entry)

@@ -5,9 +5,11 @@ namespace Deepward.Engine.Preferences;
 
 /// <summary>
 /// The SQLite file behind <see cref="SqlitePreferenceStore"/>: one table of preferences and a meta table
-/// holding the schema version. Opening checks the file and its schema and throws
-/// <see cref="UnreadablePreferencesException"/> (or a <see cref="SqliteException"/>) when it cannot be used;
-/// the store decides what to do about it.
+/// holding the schema version. Reading an existing file (<see cref="Inspect"/>) and opening it for writing
+/// (<see cref="OpenForWriting"/>) are separate steps, so a file that reads but cannot be written keeps its
+/// progress in the game. Both throw <see cref="UnreadablePreferencesException"/>,
+/// <see cref="NewerPreferencesException"/> or a <see cref="SqliteException"/> when the file cannot be used;
+/// the store decides what to do about it. After opening, the connection is used by one thread at a time.
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
@@ -34,20 +36,25 @@ internal sealed class PreferenceDatabase : IDisposable
             float_value = excluded.float_value, text_value = excluded.text_value
         """;
 
+    // SQLITE_CANTOPEN.
+    private const int CannotOpen = 14;
+
     private readonly SqliteConnection connection;
     private readonly PreparedStatement upsert;
     private readonly PreparedStatement deleteOne;
     private readonly PreparedStatement deleteEvery;
+    private readonly PreparedStatement checkpoint;
 
     private PreferenceDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        var compiled = new List<PreparedStatement>(3);
+        var compiled = new List<PreparedStatement>(4);
         try
         {
             compiled.Add(new PreparedStatement(connection, UpsertSql));
             compiled.Add(new PreparedStatement(connection, "DELETE FROM preferences WHERE key = ?1"));
             compiled.Add(new PreparedStatement(connection, "DELETE FROM preferences"));
+            compiled.Add(new PreparedStatement(connection, "PRAGMA wal_checkpoint(PASSIVE)"));
         }
         catch
         {
@@ -55,23 +62,44 @@ internal sealed class PreferenceDatabase : IDisposable
             compiled.ForEach(statement => statement.Dispose());
             throw;
         }
-        (upsert, deleteOne, deleteEvery) = (compiled[0], compiled[1], compiled[2]);
+        (upsert, deleteOne, deleteEvery, checkpoint) = (compiled[0], compiled[1], compiled[2], compiled[3]);
     }
 
     /// <summary>
-    /// Opens the file (creating it when missing) and reads every stored preference. The file is first
-    /// inspected through a read-only connection, so one that turns out unusable is left exactly as it was
-    /// found (a writable connection would switch its journal mode, and closing it would fold or delete its
-    /// log); only a file that passed is opened for writing.
+    /// Checks an existing file and reads every stored preference, through a read-only connection, so a file
+    /// that turns out unusable is left exactly as it was found (a writable connection would switch its journal
+    /// mode, and closing it would fold or delete its log).
     /// </summary>
-    public static PreferenceDatabase Open(string path, out PreferenceRows rows)
+    public static PreferenceRows Inspect(string path)
     {
-        rows = File.Exists(path) ? Inspect(path) : new PreferenceRows();
+        using var connection = OpenToRead(path);
+        var check = Scalar(connection, "PRAGMA quick_check") as string;
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            throw new UnreadablePreferencesException($"the integrity check failed ({check})");
+        }
+        if (IsEmpty(connection))
+        {
+            return new PreferenceRows();
+        }
+        CheckSchema(Scalar(connection, "SELECT value FROM meta WHERE key = 'schema'"));
+        // Compiling the writing statements checks the table's shape (the upsert needs the key to be the primary key).
+        new PreferenceDatabase(connection).DisposeStatements();
+        return PreferenceRows.Read(connection);
+    }
+
+    /// <summary>
+    /// Opens the file for writing, creating it with the schema when missing or empty, and proves that a write
+    /// can be made (a read-only file or folder opens, then fails at the first commit).
+    /// </summary>
+    public static PreferenceDatabase OpenForWriting(string path)
+    {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
             PrepareForWriting(connection);
+            ProveWritable(connection);
             return new PreferenceDatabase(connection);
         }
         catch
@@ -104,6 +132,13 @@ internal sealed class PreferenceDatabase : IDisposable
         transaction.Commit();
     }
 
+    /// <summary>
+    /// Copies what the write-ahead log holds into the main file, so the main file alone is never far behind
+    /// (a log lost after a crash then costs one flush, not the session). A reader holding old pages only
+    /// shortens the copy; the next checkpoint finishes it.
+    /// </summary>
+    public void Checkpoint() => checkpoint.Run();
+
     public void Dispose()
     {
         DisposeStatements();
@@ -115,6 +150,7 @@ internal sealed class PreferenceDatabase : IDisposable
         upsert.Dispose();
         deleteOne.Dispose();
         deleteEvery.Dispose();
+        checkpoint.Dispose();
     }
 
     private void WriteOne(string key, MemoryPreferenceStore.Entry entry)
@@ -136,30 +172,10 @@ internal sealed class PreferenceDatabase : IDisposable
         // Without pooling, disposing really closes the file, so an unreadable one can be moved aside
         // and the last close folds the write-ahead log back into the database.
         Pooling = false,
-        // Seconds to wait for a lock held by another process before the flush gives up and retries later;
-        // the smallest value the driver allows, since the wait stalls a frame.
+        // Seconds to wait for a lock held by another process before a write gives up and is retried. The
+        // wait happens on the writer's thread, never in a frame; it is kept short so quitting is not held up.
         DefaultTimeout = 1,
     }.ToString());
-
-    /// <summary>Checks an existing file without changing it and reads its rows; throws when it cannot be used.</summary>
-    private static PreferenceRows Inspect(string path)
-    {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-        connection.Open();
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
-        {
-            throw new UnreadablePreferencesException($"the integrity check failed ({check})");
-        }
-        if (IsEmpty(connection))
-        {
-            return new PreferenceRows();
-        }
-        CheckSchema(Scalar(connection, "SELECT value FROM meta WHERE key = 'schema'"));
-        // Compiling the writing statements checks the table's shape (the upsert needs the key to be the primary key).
-        new PreferenceDatabase(connection).DisposeStatements();
-        return PreferenceRows.Read(connection);
-    }
 
     private static void PrepareForWriting(SqliteConnection connection)
     {
@@ -183,6 +199,53 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// A read-only connection to the file. In a folder the game cannot write to, a file in write-ahead mode
+    /// cannot be opened the usual way (its shared-memory index cannot be made); it is then read as an
+    /// unchanging file, which is what it is while nobody can write beside it.
+    /// </summary>
+    private static SqliteConnection OpenToRead(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            // The file opens lazily: the first read is what meets a missing index.
+            Scalar(connection, "SELECT count(*) FROM sqlite_master");
+            return connection;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == CannotOpen && !File.Exists(path + "-wal"))
+        {
+            connection.Dispose();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        var unchanging = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        try
+        {
+            unchanging.Open();
+            return unchanging;
+        }
+        catch
+        {
+            unchanging.Dispose();
+            throw;
+        }
+    }
+
+    private static void ProveWritable(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var touch = connection.CreateCommand();
+        touch.Transaction = transaction;
+        touch.CommandText = "UPDATE meta SET value = value WHERE key = 'schema'";
+        touch.ExecuteNonQuery();
+        transaction.Rollback();
+    }
+
     private static bool IsEmpty(SqliteConnection connection) =>
         Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture) == 0;
 
@@ -195,7 +258,7 @@ internal sealed class PreferenceDatabase : IDisposable
         }
         if (version > SchemaVersion)
         {
-            throw new UnreadablePreferencesException($"it was written by a newer version of Deepward (schema {version})");
+            throw new NewerPreferencesException(version);
         }
         if (version < 1)
         {
@@ -211,5 +274,12 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 }
 
-/// <summary>The preferences file exists but its content cannot be used (not a database, damaged, or another schema).</summary>
+/// <summary>The preferences file exists but its content cannot be used (not a database, damaged, or another shape).</summary>
 internal sealed class UnreadablePreferencesException(string reason) : Exception(reason);
+
+/// <summary>The preferences file was written by a newer build, whose schema this one does not know.</summary>
+internal sealed class NewerPreferencesException(int version)
+    : Exception($"schema {version.ToString(CultureInfo.InvariantCulture)}, this version reads {SchemaVersionText}")
+{
+    private static readonly string SchemaVersionText = PreferenceDatabase.SchemaVersion.ToString(CultureInfo.InvariantCulture);
+}

@@ -34,6 +34,64 @@ internal sealed class PreferenceRows
         return rows;
     }
 
+    /// <summary>
+    /// Reads every row that still reads from a damaged file, whatever else in it is lost (the schema record,
+    /// other tables, some pages of this one). The table is walked from both ends, so a bad page in the middle
+    /// costs only the rows on it. Gives nothing when the file holds no readable preferences table.
+    /// </summary>
+    public static PreferenceRows Salvage(string path)
+    {
+        var rows = new PreferenceRows();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            foreach (var order in (ReadOnlySpan<string>)["ASC", "DESC"])
+            {
+                ReadUntilDamage(connection, order, rows, seen);
+            }
+        }
+        catch (SqliteException)
+        {
+            // Not a database at all, or no table left to read: nothing to salvage.
+        }
+        return rows;
+    }
+
+    private static void ReadUntilDamage(SqliteConnection connection, string order, PreferenceRows rows, HashSet<string> seen)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM preferences ORDER BY key " + order;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetValue(0) is string key && ToEntry(reader) is { } entry)
+                {
+                    if (seen.Add(key))
+                    {
+                        rows.Entries.Add(new(key, entry));
+                    }
+                }
+                else
+                {
+                    rows.Skipped++;
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+            // The walk stopped at a damaged page; the rows before it are kept.
+        }
+    }
+
     private static MemoryPreferenceStore.Entry? ToEntry(SqliteDataReader reader)
     {
         var kind = reader.GetValue(1) is long k ? k : -1;

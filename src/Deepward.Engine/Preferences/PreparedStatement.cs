@@ -34,10 +34,15 @@ internal sealed class PreparedStatement : IDisposable
     public void BindReal(int index, double? value) =>
         Check(value is { } number ? raw.sqlite3_bind_double(statement, index, number) : raw.sqlite3_bind_null(statement, index));
 
-    /// <summary>Runs the statement to its end with the values bound so far.</summary>
+    /// <summary>Runs the statement to its end with the values bound so far, skipping any rows it gives.</summary>
     public void Run()
     {
-        var result = raw.sqlite3_step(statement);
+        int result;
+        do
+        {
+            result = raw.sqlite3_step(statement);
+        }
+        while (result == raw.SQLITE_ROW);
         // Reset reports the same error again; the step's result is the one that counts.
         raw.sqlite3_reset(statement);
         if (result != raw.SQLITE_DONE)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Deepward.Engine.Core;
 using Deepward.Engine.Platform;
 using Microsoft.Data.Sqlite;
@@ -9,43 +8,78 @@ public sealed partial class SqlitePreferenceStore
 {
     /// <summary>
     /// Opens the store in <paramref name="dataFolder"/> (created when missing) and reads every preference into
-    /// memory. Never throws for what is on disk: a file that cannot be read is renamed to
-    /// "prefs.db.unreadable-&lt;UTC yyyyMMddHHmmss&gt;" (with its "-wal" and "-shm" files) and a fresh store
-    /// starts, with <see cref="RecoveryNotice"/> set; when no file can be used at all the store keeps its
-    /// values in memory for the session and says so in <see cref="RecoveryNotice"/>.
+    /// memory. Never throws for what is on disk; what the player must know is raised as a notice:
+    /// <list type="bullet">
+    /// <item>a damaged file gives up every value that still reads; it is renamed to
+    /// "prefs.db.unreadable-&lt;UTC yyyyMMddHHmmss&gt;" (with its "-wal" and "-shm" files) and a clean file
+    /// holding those values takes its place;</item>
+    /// <item>a file from a newer version is left untouched and nothing is saved this session;</item>
+    /// <item>a file or folder that reads but cannot be written keeps its values in the game, and the writer
+    /// keeps trying, so a folder fixed during play still receives the session;</item>
+    /// <item>a good file held by another process is left alone and the session runs in memory.</item>
+    /// </list>
     /// </summary>
     /// <param name="dataFolder">The folder that holds the game's saved data.</param>
     /// <param name="clock">Dates the name of a file moved aside; the host's clock, or the system clock when omitted.</param>
     public static SqlitePreferenceStore Open(string dataFolder, IClock? clock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        var folder = Path.GetFullPath(dataFolder);
-        var store = new SqlitePreferenceStore(Path.Combine(folder, FileName));
-        store.OpenDatabase(folder, clock ?? new SystemClock());
+        var store = new SqlitePreferenceStore(Path.GetFullPath(dataFolder));
+        store.OpenDatabase(clock ?? new SystemClock());
         return store;
     }
 
-    private void OpenDatabase(string folder, IClock clock)
+    private void OpenDatabase(IClock clock)
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Folder);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            KeepInMemory(folder, error.Message);
+            StartWriting(error.Message);
             return;
         }
-        if (TryOpenDatabase(out var failure))
+        if (!File.Exists(DatabasePath))
         {
+            StartWriting(null);
             return;
         }
-        if (!UnreadableFile.IsUnreadable(failure))
+        PreferenceRows rows;
+        try
         {
-            // Busy, out of reach, disk trouble: the file may be perfectly good, so it is left alone.
-            KeepInMemory(folder, failure.Message);
+            rows = PreferenceDatabase.Inspect(DatabasePath);
+        }
+        catch (NewerPreferencesException newer)
+        {
+            Raise(new PreferenceNotice(PreferenceNoticeKind.NEWER_VERSION, Folder, null, 0, newer.Message));
             return;
         }
+        catch (Exception error) when (IsOpeningError(error))
+        {
+            if (UnreadableFile.IsUnreadable(error))
+            {
+                Salvage(error, clock);
+            }
+            else
+            {
+                // Busy, out of reach, disk trouble: the file may be perfectly good, so it is left alone, and
+                // nothing is written over it this session.
+                Raise(new PreferenceNotice(PreferenceNoticeKind.CANNOT_SAVE, Folder, null, 0, error.Message));
+            }
+            return;
+        }
+        LoadRows(rows);
+        StartWriting(null);
+    }
+
+    /// <summary>Keeps every value that still reads from a damaged file, moves the file aside and writes a clean one.</summary>
+    private void Salvage(Exception failure, IClock clock)
+    {
+        var rows = PreferenceRows.Salvage(DatabasePath);
+        LoadRows(rows);
+        // The reasons found by inspecting the file read well; the library's error texts do not.
+        var why = failure is UnreadablePreferencesException ? failure.Message : "the file is damaged";
         string aside;
         try
         {
@@ -53,34 +87,23 @@ public sealed partial class SqlitePreferenceStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            KeepInMemory(folder, $"{FileName} cannot be read ({failure.Message}) nor moved aside ({error.Message})");
+            // The values are in the game, but a clean file cannot take the damaged one's place.
+            Raise(new PreferenceNotice(PreferenceNoticeKind.CANNOT_SAVE, Folder, null, 0,
+                $"{FileName} is damaged ({why}) and cannot be moved aside ({error.Message})"));
             return;
         }
-        Log.Error($"Preferences: {DatabasePath} could not be read ({failure.Message}); kept it as {aside} and started with fresh preferences.");
-        // The reasons found by inspecting the file read well to a player; the library's error texts do not.
-        var why = failure is UnreadablePreferencesException ? $" ({failure.Message})" : "";
-        RecoveryNotice = $"Deepward could not read its saved progress{why} and started afresh. The unreadable file was kept as {Path.GetFileName(aside)} in {folder}.";
-        if (!TryOpenDatabase(out var again))
-        {
-            var notice = RecoveryNotice;
-            KeepInMemory(folder, again.Message);
-            RecoveryNotice = notice + " " + RecoveryNotice;
-        }
+        var keptAs = Path.GetFileName(aside);
+        Raise(rows.Entries.Count > 0
+            ? new PreferenceNotice(PreferenceNoticeKind.SALVAGED, Folder, keptAs, rows.Entries.Count, why)
+            : new PreferenceNotice(PreferenceNoticeKind.UNREADABLE, Folder, keptAs, 0, why));
+        MarkAllChanged();
+        StartWriting(null);
+        // The clean file gets the salvaged values at once rather than at the first scheduled flush.
+        HandOver();
     }
 
-    private bool TryOpenDatabase([NotNullWhen(false)] out Exception? failure)
+    private void LoadRows(PreferenceRows rows)
     {
-        PreferenceRows rows;
-        try
-        {
-            database = PreferenceDatabase.Open(DatabasePath, out rows);
-        }
-        catch (Exception error) when (error is SqliteException or UnreadablePreferencesException or IOException
-                                          or UnauthorizedAccessException or InvalidOperationException)
-        {
-            failure = error;
-            return false;
-        }
         foreach (var (key, entry) in rows.Entries)
         {
             Load(key, entry);
@@ -89,13 +112,34 @@ public sealed partial class SqlitePreferenceStore
         {
             Log.Warning($"Preferences: {rows.Skipped} stored values in {DatabasePath} had a kind or value that does not fit and read as their defaults.");
         }
-        failure = null;
-        return true;
     }
 
-    private void KeepInMemory(string folder, string reason)
+    /// <summary>
+    /// Opens the file for writing and starts the writer. When it cannot be opened, the writer starts anyway and
+    /// opens it before each attempt, and the player is told at once that progress is not being saved.
+    /// </summary>
+    private void StartWriting(string? folderProblem)
     {
-        Log.Error($"Preferences: cannot save to {DatabasePath} ({reason}); this session's changes stay in memory only.");
-        RecoveryNotice = $"Deepward cannot save progress in {folder} this session ({reason}). Progress made now will be lost when the game closes; any saved file there was left untouched.";
+        PreferenceDatabase? database = null;
+        var problem = folderProblem;
+        if (problem is null)
+        {
+            try
+            {
+                database = PreferenceDatabase.OpenForWriting(DatabasePath);
+            }
+            catch (Exception error) when (IsOpeningError(error))
+            {
+                problem = error.Message;
+            }
+        }
+        writer = new PreferenceWriter(DatabasePath, database, problem);
+        if (problem is not null)
+        {
+            Raise(new PreferenceNotice(PreferenceNoticeKind.CANNOT_SAVE, Folder, null, 0, problem));
+        }
     }
+
+    private static bool IsOpeningError(Exception error) =>
+        error is SqliteException or UnreadablePreferencesException or IOException or UnauthorizedAccessException or InvalidOperationException;
 }

@@ -18,6 +18,7 @@ internal static class CrashChild
 
     public const string FlushedLine = "flushed";
     public const string ReadyLine = "ready to be killed";
+    public const string WrittenLine = "written ";
     public const int Batch = 300;
     public const int RoundKeys = 100;
 
@@ -25,7 +26,7 @@ internal static class CrashChild
     {
         var store = SqlitePreferenceStore.Open(folder);
         WriteFirstBatch(store);
-        store.Save();
+        store.SaveAndWait(TimeSpan.FromSeconds(30));
         Console.WriteLine(FlushedLine);
         switch (mode)
         {
@@ -47,10 +48,21 @@ internal static class CrashChild
                         store.SetInt("round" + k, round);
                     }
                     store.SetInt("last_round", round);
-                    store.Save();
                     if (round == first)
                     {
+                        store.SaveAndWait(TimeSpan.FromSeconds(30));
                         Console.WriteLine(ReadyLine);
+                    }
+                    // Every tenth round waits for the disk and says so: the test then knows a round that must
+                    // be in the file, even without its log. The rounds between are handed over without waiting.
+                    else if (round % 10 == 0)
+                    {
+                        store.SaveAndWait(TimeSpan.FromSeconds(30));
+                        Console.WriteLine(WrittenLine + round.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        store.Save();
                     }
                 }
                 return 1;

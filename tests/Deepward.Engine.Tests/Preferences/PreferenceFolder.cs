@@ -75,3 +75,18 @@ internal static class ConnectionExtensions
         return command.ExecuteScalar();
     }
 }
+
+/// <summary>Waits for a store's writer the way a test needs it.</summary>
+internal static class StoreWaiting
+{
+    /// <summary>Generous: the wait ends as soon as the write is done, and only a broken writer runs it out.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>Hands everything to the writer and waits until it is on disk.</summary>
+    public static void SaveNow(this SqlitePreferenceStore store) =>
+        Assert.True(store.SaveAndWait(Patience), "the store's writer did not finish writing");
+
+    /// <summary>Waits for what was handed to the writer already, handing nothing new.</summary>
+    public static void WaitForWriter(this SqlitePreferenceStore store) =>
+        Assert.True(store.WaitForWriter(Patience), "the store's writer did not finish writing");
+}

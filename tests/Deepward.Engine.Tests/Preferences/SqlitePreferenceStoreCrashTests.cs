@@ -21,7 +21,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
 
         var store = folder.Open();
 
-        Assert.Null(store.RecoveryNotice);
+        Assert.Empty(store.Notices);
         AssertFirstBatch(store);
         Assert.False(store.HasKey("late0"));
         Assert.Equal(3 * CrashChild.Batch, store.Count);
@@ -37,7 +37,7 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
 
             var store = folder.Open();
 
-            Assert.Null(store.RecoveryNotice);
+            Assert.Empty(store.Notices);
             AssertFirstBatch(store);
             var round = store.GetInt("last_round", 0);
             Assert.True(round > lastRound, $"round {round} after crash {crash} should pass {lastRound}");
@@ -60,8 +60,32 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
         }
     }
 
-    /// <summary>Starts the child, waits until it says it is ready, and kills it outright.</summary>
-    private async Task RunChildUntilKilled(string mode)
+    [Fact]
+    public async Task AKilledProcessWhoseLogIsLost_StillHasEveryRoundItWaitedFor_InTheMainFile()
+    {
+        for (var crash = 0; crash < 3; crash++)
+        {
+            var lines = await RunChildUntilKilled(CrashChild.Flushing, writtenLinesFirst: 1 + crash * 2);
+            var lastWaited = lines.Where(line => line.StartsWith(CrashChild.WrittenLine, StringComparison.Ordinal))
+                .Select(line => int.Parse(line[CrashChild.WrittenLine.Length..], System.Globalization.CultureInfo.InvariantCulture))
+                .Max();
+            File.Delete(folder.DatabasePath + "-wal");
+            File.Delete(folder.DatabasePath + "-shm");
+
+            var store = folder.Open();
+
+            Assert.Empty(store.Notices);
+            AssertFirstBatch(store);
+            Assert.InRange(store.GetInt("last_round", 0), lastWaited, int.MaxValue);
+            store.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Starts the child, waits until it says it is ready (and, when asked, until it has reported that many
+    /// rounds on disk), kills it outright, and returns every line it printed.
+    /// </summary>
+    private async Task<List<string>> RunChildUntilKilled(string mode, int writtenLinesFirst = 0)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -76,10 +100,15 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
         }
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
         var errors = child.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
         try
         {
             Assert.Equal(CrashChild.FlushedLine, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
             Assert.Equal(CrashChild.ReadyLine, await child.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+            while (lines.Count < writtenLinesFirst)
+            {
+                lines.Add(await child.StandardOutput.ReadLineAsync().WaitAsync(Patience) ?? throw new InvalidOperationException("the child stopped talking"));
+            }
         }
         catch (Exception) when (child.HasExited)
         {
@@ -93,8 +122,14 @@ public sealed class SqlitePreferenceStoreCrashTests : IDisposable
             }
             await child.WaitForExitAsync().WaitAsync(Patience);
         }
+        // What it printed before it died counts too: each such round was on disk first.
+        while (await child.StandardOutput.ReadLineAsync().WaitAsync(Patience) is { } more)
+        {
+            lines.Add(more);
+        }
         // Proof that the store never closed: closing folds the log into the database and removes it.
         Assert.True(File.Exists(folder.DatabasePath + "-wal"), "the write-ahead log should outlive a killed process");
+        return lines;
     }
 
     /// <summary>The dotnet host running these tests, so the child runs on the same runtime.</summary>

@@ -1,5 +1,6 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Platform;
+using Deepward.Engine.Preferences;
 
 namespace Deepward.Engine.Tests.Preferences;
 
@@ -30,6 +31,7 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
         Assert.False(OnDisk("RoomLevel0"));
 
         store.FlushIfDue(due);
+        store.WaitForWriter();
         Assert.True(OnDisk("RoomLevel0"));
     }
 
@@ -45,6 +47,7 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
         Assert.False(OnDisk("b"));
 
         store.FlushIfDue(6.0);
+        store.WaitForWriter();
         Assert.True(OnDisk("b"));
     }
 
@@ -58,6 +61,7 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
 
         store.FlushIfDue(0.1);
         store.FlushIfDue(3.2);
+        store.WaitForWriter();
 
         Assert.True(OnDisk("b"));
     }
@@ -76,6 +80,7 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
         Assert.False(OnDisk("RoomState3"));
 
         runtime.Frame(0.25);
+        store.WaitForWriter();
         Assert.True(OnDisk("RoomState3"));
     }
 
@@ -105,11 +110,11 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void AFlushBlockedByALock_KeepsTheChanges_AndALaterFlushWritesThem()
+    public void AWriteBlockedByALock_IsReportedOnce_KeptAndRetried_UntilItIsWritten()
     {
         var store = folder.Open();
         store.SetInt("before_lock", 1);
-        store.Save();
+        store.SaveNow();
         var other = folder.Connect();
         var lockHolder = other.BeginTransaction();
         other.Run("INSERT INTO meta (key, value) VALUES ('held', 'by another process')");
@@ -118,16 +123,22 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
         store.SetInt("RoomLevel5", 9);
         store.DeleteKey("before_lock");
         store.Save();
+        Assert.True(store.WaitForWriterAttempt(StoreWaiting.Patience));
         store.SetFloat("happy5", 0.75f);
+        store.Save();
+        Assert.True(store.WaitForWriterAttempt(StoreWaiting.Patience));
         store.Save();
 
         Assert.True(store.HasUnsavedChanges);
-        Assert.Single(log.Lines, line => line.Level == Log.Level.ERROR && line.Text.Contains(folder.DatabasePath, StringComparison.Ordinal));
+        Assert.False(store.IsDurable);
+        Assert.Single(store.Notices, notice => notice.Kind == PreferenceNoticeKind.CANNOT_SAVE && notice.Folder == folder.Path);
+        Assert.Single(log.Lines, line => line.Level == Log.Level.ERROR && line.Text.Contains(folder.Path, StringComparison.Ordinal));
 
         lockHolder.Rollback();
-        store.Save();
+        store.SaveNow();
 
         Assert.False(store.HasUnsavedChanges);
+        Assert.True(store.IsDurable);
         var reopened = folder.Open();
         Assert.Equal(9, reopened.GetInt("RoomLevel5", 0));
         Assert.Equal(0.75f, reopened.GetFloat("happy5", 0));
@@ -135,7 +146,7 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
     }
 
     [Fact]
-    public void AFailedFlush_NeverThrowsIntoTheFrame()
+    public void AFrame_NeverWaitsForALockedFile_AndPausingWaitsOnlyABoundedWhile()
     {
         var store = folder.Open();
         var runtime = NewRuntime(store);
@@ -146,12 +157,58 @@ public sealed class SqlitePreferenceStoreFlushTests : IDisposable
 
         var error = Record.Exception(() =>
         {
+            // The frame hands the change over and returns; the writer is still meeting the lock.
             runtime.Frame(3.0);
+            Assert.False(store.WaitForWriter(TimeSpan.Zero));
             runtime.SetPaused(true);
         });
 
         Assert.Null(error);
         Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void EveryScheduledFlush_AsksForValuesThatFollowPlay_EvenWithNothingElseChanged()
+    {
+        var store = folder.Open();
+        var runtime = NewRuntime(store);
+        var flushes = 0;
+        store.Flushing += () => store.SetInt("last_seen", ++flushes);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            runtime.Frame(0.25);
+        }
+        store.WaitForWriter();
+
+        // Ten seconds of frames: flushes at 3, 6 and 9 seconds, each written with what it asked for.
+        Assert.Equal(3, flushes);
+        Assert.Equal(3, folder.Open().GetInt("last_seen", 0));
+    }
+
+    [Fact]
+    public void TheMainFile_HoldsEveryWrittenFlush_WithoutItsLog()
+    {
+        var store = folder.Open();
+        for (var round = 1; round <= 5; round++)
+        {
+            store.SetInt("round", round);
+            store.SetString("TotalVang", "1E+" + round);
+            store.SaveNow();
+        }
+        // Copies of the main file alone, as if the log had been lost after a crash.
+        var copy = new PreferenceFolder();
+        try
+        {
+            File.Copy(folder.DatabasePath, copy.DatabasePath);
+            var alone = copy.Open();
+            Assert.Equal(5, alone.GetInt("round", 0));
+            Assert.Equal("1E+5", alone.GetString("TotalVang", ""));
+        }
+        finally
+        {
+            copy.Dispose();
+        }
     }
 
     private static GameRuntime NewRuntime(Deepward.Engine.Preferences.SqlitePreferenceStore store) => new(new RuntimeServices

@@ -75,7 +75,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using (var store = folder.Open())
         {
             store.SetString("offline_time", "2026-03-14");
-            store.Save();
+            store.SaveNow();
             store.SetInt("offline_time", 7);
         }
         var reopened = folder.Open();
@@ -91,7 +91,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             store.SetInt("IsUnLock3", 1);
             store.SetInt("IsUnLock4", 1);
-            store.Save();
+            store.SaveNow();
             store.DeleteKey("IsUnLock3");
         }
         var reopened = folder.Open();
@@ -106,13 +106,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var store = folder.Open();
         store.SetInt("RoomLevel0", 5);
         store.SetFloat("happy0", 0.5f);
-        store.Save();
+        store.SaveNow();
 
         store.DeleteAll();
         Assert.False(store.HasKey("RoomLevel0"));
         Assert.True(folder.Open().HasKey("RoomLevel0"));
 
-        store.Save();
+        store.SaveNow();
         Assert.Equal(0, folder.Open().Count);
     }
 
@@ -125,7 +125,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             {
                 store.SetInt("RoomLevel" + i, i);
             }
-            store.Save();
+            store.SaveNow();
             store.DeleteAll();
             store.SetInt("RoomLevel7", 700);
             store.SetString("restored", "yes");
@@ -143,7 +143,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var store = folder.Open();
         store.SetFloat("broken", float.NaN);
         store.SetInt("RoomLevel1", 3);
-        store.Save();
+        store.SaveNow();
 
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(3, folder.Open().GetInt("RoomLevel1", 0));
