@@ -9,8 +9,9 @@ namespace Deepward.Engine.Preferences;
 public interface IFlushingPreferenceStore : IPreferenceStore
 {
     /// <summary>
-    /// Raised on the game loop just before a scheduled hand-over to the disk, whether or not anything changed,
-    /// so values that follow play (the moment play was last seen, for one) are written with every flush.
+    /// Raised on the game loop just before every hand-over to the disk (scheduled, asked for, on pause and on
+    /// quit), whether or not anything changed, so values that follow play (the moment play was last seen, for
+    /// one) are written with every flush.
     /// </summary>
     event Action? Flushing;
 

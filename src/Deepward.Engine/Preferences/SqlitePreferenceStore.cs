@@ -87,12 +87,14 @@ public sealed partial class SqlitePreferenceStore : MemoryPreferenceStore, IFlus
     /// <summary>Hands every change so far to the writer and returns at once.</summary>
     public override void Save()
     {
+        Flushing?.Invoke();
         HandOver();
         ReportWriter();
     }
 
     public bool SaveAndWait(TimeSpan limit)
     {
+        Flushing?.Invoke();
         var number = HandOver();
         // With nothing saved this session there is nothing to wait for; the player has been told.
         var done = writer is null || writer.WaitFor(number, limit);

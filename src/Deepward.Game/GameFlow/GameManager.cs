@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Engine.Preferences;
 using Deepward.Engine.World;
 
 namespace Deepward.Game.GameFlow;
@@ -49,6 +50,9 @@ public sealed partial class GameManager : Behaviour
     public Queue<MessageGame>? listMess;
     public float tmpTimeCount;
     public DateTime timeStartOffline;
+
+    // Whether this scene's offline period has been worked out: until then the stored start is the one to pay from.
+    private bool followingPlay;
     public bool isLoading;
     public Engine.Timing.Sequence? changescene;
     public int roomIDAssign = -1;
@@ -105,6 +109,10 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnEnable()
     {
+        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
+        {
+            flushing.Flushing += FollowPlay;
+        }
         VangManager.OnVangChanged += ShowVang;
         VangManager.OnTienChanged += ShowTien;
         OnUnlockRoom += HandleUnlockRoom;
@@ -112,6 +120,10 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnDisable()
     {
+        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
+        {
+            flushing.Flushing -= FollowPlay;
+        }
         VangManager.OnVangChanged -= ShowVang;
         VangManager.OnTienChanged -= ShowTien;
         OnUnlockRoom -= HandleUnlockRoom;
@@ -151,7 +163,7 @@ public sealed partial class GameManager : Behaviour
         }
         if (paused)
         {
-            timeStartOffline = Runtime.Clock.Now;
+            timeStartOffline = Moments.Now;
             SaveOfflineTime();
             // Guardians' experience grows every frame and is otherwise stored only with their next change.
             GameData.GetInstance().SaveManager();
@@ -165,7 +177,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        timeStartOffline = Runtime.Clock.Now;
+        timeStartOffline = Moments.Now;
         SaveOfflineTime();
         GameData.GetInstance().SaveManager();
     }

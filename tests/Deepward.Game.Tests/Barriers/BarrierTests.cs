@@ -119,7 +119,7 @@ public sealed class BarrierTests
     }
 
     [Fact]
-    public void TheClockMovedBack_NeverMakesTheWaitLongerThanTheRemoval()
+    public void TheClockMovedBack_NeitherLengthensTheWait_NorEndsItEarlyOnceItIsPutRight()
     {
         using var world = Mine();
         Barrier().OnUnlockClick();
@@ -128,6 +128,11 @@ public sealed class BarrierTests
 
         Assert.Equal("3:00:00", Barrier().textProcess!.Content);
         world.Restart();
+        world.Clock.Advance(TimeSpan.FromHours(5));
+        world.Frames(1);
+        Assert.Equal(Rooms.Barrier.COUNTING, Barrier().status);
+        Assert.Equal("3:00:00", Barrier().textProcess!.Content);
+
         world.Clock.Advance(TimeSpan.FromHours(3));
         world.Frames(1);
         Assert.Equal(Rooms.Barrier.READY, Barrier().status);

@@ -79,10 +79,11 @@ public sealed class GameWorld : IDisposable
         Runtime.Frame(Step);
     }
 
-    /// <summary>Quits the game (saving) and starts it again on the same data folder.</summary>
-    public GameWorld Restart()
+    /// <summary>Quits the game (saving) and starts it again on the same data folder; <paramref name="whileClosed"/>
+    /// runs in between (to move the device clock while the game is closed, say).</summary>
+    public GameWorld Restart(Action? whileClosed = null)
     {
-        Reopen();
+        Reopen(whileClosed);
         return StartGame();
     }
 
@@ -93,10 +94,11 @@ public sealed class GameWorld : IDisposable
         return StartApp(options);
     }
 
-    private void Reopen()
+    private void Reopen(Action? whileClosed = null)
     {
         Runtime.ApplicationQuit();
         store.Dispose();
+        whileClosed?.Invoke();
         GameStatics.Reset();
         store = SqlitePreferenceStore.Open(DataFolder);
         Platform = new HeadlessPlatform();

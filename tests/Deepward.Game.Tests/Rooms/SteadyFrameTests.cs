@@ -46,18 +46,20 @@ public class SteadyFrameTests
         var goldEvents = 0;
         VangManager.OnVangChanged += () => goldEvents++;
         var store = (SqlitePreferenceStore)mine.World.Store;
+        var flushes = 0;
+        store.Flushing += () => flushes++;
         var quietFrames = 0;
         for (var f = 0; f < 600; f++)
         {
             var gold = mine.Vang.GetVang();
             var events = goldEvents;
-            var unsaved = store.HasUnsavedChanges;
+            var flushesBefore = flushes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             mine.Frames(1);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // A payment, a gold event (the texts and prices it refreshes) or the store's periodic write may
             // allocate; any other frame must not.
-            var flushed = unsaved && !store.HasUnsavedChanges;
+            var flushed = flushes != flushesBefore;
             if (mine.Vang.GetVang() == gold && goldEvents == events && !flushed)
             {
                 quietFrames++;

@@ -20,7 +20,7 @@ public sealed partial class GameManager
     /// <summary>Reads the start of the stored mine's offline period into <see cref="timeStartOffline"/>; now when none is stored.</summary>
     public DateTime LoadOfflineTime()
     {
-        timeStartOffline = StoredText.ToDate(Constant.GetStringPref(OfflineTimeKey + StoredMineIndex, string.Empty), Runtime.Clock.Now);
+        timeStartOffline = StoredText.ToDate(Constant.GetStringPref(OfflineTimeKey + StoredMineIndex, string.Empty), Moments.Now);
         return timeStartOffline;
     }
 
@@ -31,27 +31,28 @@ public sealed partial class GameManager
     /// </summary>
     public void CacurlateOfflineTime()
     {
+        // From here on the start follows play, whatever this absence pays.
+        followingPlay = true;
         var rate = OfflineIncomePerSecond();
         if (rate <= 1)
         {
             return;
         }
         var start = LoadOfflineTime();
-        var now = Runtime.Clock.Now;
+        var now = Moments.Now;
         var cap = OfflineCapSeconds();
-        var away = SecondsBetween(start, now);
-        if (away < 0)
-        {
-            // The device clock went back: nothing was earned, and a start in the future would later pay
-            // for time the player spent in the game, so the period starts again now.
-            timeStartOffline = now;
-            SaveOfflineTime();
-            return;
-        }
+        // Measured on the guarded clock: a clock moved back gives nothing here, and the start written below is
+        // never earlier than the latest moment the game has seen, so putting the clock right pays nothing twice.
         // Capped before the conversion, so a clock moved far ahead cannot overflow into a negative absence.
-        var seconds = (int)Math.Min(away, cap);
+        var seconds = (int)Math.Min(Moments.SecondsSince(start), cap);
         if (seconds <= OfflineMinimumSeconds)
         {
+            if (start.ToUniversalTime() > now.ToUniversalTime())
+            {
+                // A start ahead of the game's now would later pay for time spent in the game.
+                timeStartOffline = now;
+                SaveOfflineTime();
+            }
             return;
         }
         if (OpeningTutorialOver())
@@ -85,7 +86,7 @@ public sealed partial class GameManager
     /// </summary>
     public void LeaveMine(int nextMine)
     {
-        var now = Runtime.Clock.Now;
+        var now = Moments.Now;
         timeStartOffline = now;
         SaveOfflineTime();
         Constant.SetStringPref(OfflineTimeKey + nextMine, StoredText.FromDate(now));
@@ -97,7 +98,24 @@ public sealed partial class GameManager
     // for 4 alone would take every offer from a restored player for good.
     private static bool OpeningTutorialOver() => Constant.GetIntPref("tutorial_index", 0) >= 2;
 
-    // Measured on the universal clock, so an absence across a daylight-saving change is its true length.
-    private static double SecondsBetween(DateTime start, DateTime end) =>
-        Math.Floor((end.ToUniversalTime() - start.ToUniversalTime()).TotalSeconds);
+    /// <summary>
+    /// Called before every flush of the store: while the game is in front and its offline period has been
+    /// settled, the start of the next period is now, so a session that ends in a crash is paid offline gold
+    /// for at most the seconds since the last flush, never for the time it was played.
+    /// </summary>
+    private void FollowPlay()
+    {
+        if (!followingPlay || Runtime.IsPaused || Owner.IsDestroyed)
+        {
+            return;
+        }
+        var now = Moments.Now;
+        if (now != timeStartOffline)
+        {
+            timeStartOffline = now;
+            SaveOfflineTime();
+        }
+    }
+
+    private LatestMoment Moments => LatestMoment.Of(Runtime);
 }

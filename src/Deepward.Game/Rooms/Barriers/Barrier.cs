@@ -180,5 +180,6 @@ public sealed partial class Barrier : Behaviour
 
     private string MineKey(string stem) => Key(stem, index, GameManager.CurrentMineIndex);
 
-    private DateTime Now => Runtime.Clock.Now;
+    // The guarded clock: a clock moved back does not lengthen the wait, and putting it right does not end it early.
+    private DateTime Now => LatestMoment.Of(Runtime).Now;
 }
