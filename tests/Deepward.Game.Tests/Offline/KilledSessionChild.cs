@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deepward.Engine.Preferences;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Offline;
@@ -25,10 +26,20 @@ internal static class KilledSessionChild
         }
         var world = new GameWorld(folder, DateTime.Parse(start, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToLocalTime());
         world.StartGame();
+        var store = (SqlitePreferenceStore)world.Store;
+        var flushed = false;
+        store.Flushing += () => flushed = true;
         while (true)
         {
             world.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             world.Runtime.Frame(FrameSeconds);
+            if (flushed)
+            {
+                // The frames run hundreds of times faster than real time; in play the writer has the seconds
+                // between two flushes to finish one, so here it is given the time to.
+                flushed = false;
+                store.SaveAndWait(TimeSpan.FromSeconds(30));
+            }
             Console.WriteLine(MomentLine + world.Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
         }
     }

@@ -35,9 +35,10 @@ public sealed class KilledSessionTests
         back.StartGame();
 
         Assert.True(Offered);
-        var paid = Popup.value / Rate;
+        var paid = Math.Round(Popup.value / Rate);
         var most = Away.TotalSeconds + Deepward.Engine.Preferences.SqlitePreferenceStore.DefaultFlushInterval + KilledSessionChild.FrameSeconds;
-        Assert.InRange(paid, Away.TotalSeconds, most);
+        // The child may die after flushing a frame it had no time to print: a second less at the most.
+        Assert.InRange(paid, Away.TotalSeconds - 1, most);
     }
 
     /// <summary>Plays the game in a child process from <paramref name="start"/> and kills it after some frames;
