@@ -52,9 +52,11 @@ public sealed partial class GameManager
             CustomLocalization.Get("Do you want to buy more CASH").TrimEnd(),
             () =>
             {
-                if (screen.popupShop.ActiveInHierarchy && screen.popupShop.GetComponent<TabView>() is { } shop)
+                if (screen.popupShop.ActiveInHierarchy && screen.popupShop.GetComponent<Ads.Shop.PopupShop>() is { } shop)
                 {
-                    shop.Active(2);
+                    // Popups over the shop (a chest's info, this question's caller) close so the cash shows.
+                    ClearAllPopups();
+                    shop.MoveToCash();
                 }
                 else
                 {
@@ -71,8 +73,13 @@ public sealed partial class GameManager
     /// <summary>Switches to the mine tab as its tab button does.</summary>
     public void ShowMineTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MINE, 0);
 
+    /// <summary>Opens a tab as its tab button does; the shop opens on <paramref name="section"/> (see <see cref="Ads.Shop.PopupShop.shopIndex"/>).</summary>
     private void SelectTab(Deepward.Game.UI.BottomButton.TAB tab, int section)
     {
+        if (tab == Deepward.Game.UI.BottomButton.TAB.CHEST)
+        {
+            Ads.Shop.PopupShop.shopIndex = section;
+        }
         foreach (var button in screen.listButtonView)
         {
             if (button.buttonType == tab)
@@ -80,7 +87,6 @@ public sealed partial class GameManager
                 button.OnClick();
             }
         }
-        _ = section;
     }
 
     private void UpdateUpgradeTexts()

@@ -23,6 +23,10 @@ public sealed class GameScreen
 
     public SceneObject popupManager = null!;
     public SceneObject popupShop = null!;
+
+    /// <summary>The shop's scrolling list, and the chest offers in it that the chest popup borrows.</summary>
+    public SceneObject? shopList;
+    public List<SceneObject> shopChestOffers = new();
     public SceneObject resetView = null!;
     public SceneObject mapView = null!;
     public SceneObject? monsterView;

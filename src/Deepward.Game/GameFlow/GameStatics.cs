@@ -15,5 +15,6 @@ public static class GameStatics
         VangManager.ClearEvents();
         SoundManager.Reset();
         CustomLocalization.Reset();
+        Ads.Shop.PopupShop.ResetStatics();
     }
 }

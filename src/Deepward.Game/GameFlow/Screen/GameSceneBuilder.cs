@@ -56,7 +56,10 @@ internal static class GameSceneBuilder
         screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, mineView);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
-        screen.popupShop = MakeTabView(views, "ShopView", "tab_shop");
+        var (shop, shopList, chestOffersTop) = Ads.Shop.ShopBuilder.Build(views);
+        screen.popupShop = shop;
+        screen.shopList = shopList;
+        screen.shopChestOffers.AddRange(Guardians.Chests.ChestScreensBuilder.BuildChestOffers(shopList, chestOffersTop));
         screen.resetView = Reset.ResetViewBuilder.Build(views);
         screen.mapView = Rooms.Map.WorldMapBuilder.Build(views);
 
@@ -128,6 +131,10 @@ internal static class GameSceneBuilder
             anim.DefineState("normal", 0.2f).DefineState("select", 0.25f);
             var bottom = tabObj.AddComponent(new BottomButton { buttonType = tab, anim = anim, iconTab = iconImage });
             tabObj.AddComponent(new TabLook { anim = anim, background = background, icon = iconImage.Rect! });
+            if (tab == BottomButton.TAB.CHEST)
+            {
+                Ads.Shop.ShopBuilder.BuildBadge(tabObj);
+            }
             button.Clicked += bottom.OnClick;
             screen.listButtonView.Add(bottom);
         }
@@ -161,7 +168,8 @@ internal static class GameSceneBuilder
     private static void BuildChests(GameScreen screen, SceneObject canvas)
     {
         var chests = Guardians.Chests.ChestScreensBuilder.BuildPopupChest(canvas);
-        chests.listShopItems.AddRange(Guardians.Chests.ChestScreensBuilder.BuildChestOffers(chests.popupList, 0));
+        chests.shopList = screen.shopList;
+        chests.listShopItems.AddRange(screen.shopChestOffers);
         screen.popupChest = chests;
         screen.popupChestInfo = Guardians.Chests.ChestScreensBuilder.BuildChestInfo(canvas);
         screen.popupOpenChest = Guardians.Chests.PopupOpenChestBuilder.Build(canvas);

@@ -211,7 +211,7 @@ public sealed class ChestItem : Behaviour
         viewCash.SetActive(false);
         skipVideo?.SetActive(false);
         viewVideo.SetActive(true);
-        textCountDown.Content = Text("Watch Ad");
+        textCountDown.Content = Text("Ready");
     }
 
     /// <summary>Under a day: hours, minutes and seconds ("05:59:59"); from a day on: days and hours ("1D 3H").</summary>
