@@ -18,6 +18,38 @@ public class FontSetTests
     }
 
     [Fact]
+    public void Codepoints_CoverEveryCharacterOfAShownNumber_InEveryCulture()
+    {
+        var codepoints = FontSet.Codepoints().ToHashSet();
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        var missing = new SortedSet<string>();
+        try
+        {
+            foreach (var culture in System.Globalization.CultureInfo.GetCultures(System.Globalization.CultureTypes.AllCultures))
+            {
+                System.Globalization.CultureInfo.CurrentCulture = culture;
+                var shown = string.Concat(
+                    Deepward.Game.Data.Constant.ToDoubleString(389_700),
+                    Deepward.Game.Data.Constant.ToDoubleString(-2.5e117),
+                    Deepward.Game.Data.Constant.ToCashString(-1_234_567),
+                    Deepward.Game.Data.Constant.ToTimeString(90_061),
+                    (-12.5).ToString("0.#", Deepward.Game.Data.Constant.ShownCulture),
+                    string.Format(Deepward.Game.Data.Constant.ShownCulture, "{0:N0} {1:P0}", 1_234_567, 0.5));
+                foreach (var c in shown.Where(c => !codepoints.Contains(c)))
+                {
+                    missing.Add($"{culture.Name}: U+{(int)c:X4}");
+                }
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Codepoints_CoverEveryCharacterOfTheShippedTexts()
     {
         var assets = FolderTextResources.FindAssetsFolder(AppContext.BaseDirectory);

@@ -21,5 +21,5 @@ internal static class AdTexts
     public static string WithValue(string key, string english, string value) => Get(key, english).Replace("[VALUE]", value);
 
     public static string WithValue(string key, string english, int value) =>
-        WithValue(key, english, value.ToString(CultureInfo.CurrentCulture));
+        WithValue(key, english, value.ToString(Constant.ShownCulture));
 }

@@ -184,7 +184,7 @@ public sealed partial class AdBoostController : Behaviour
         if (textDay is not null)
         {
             var day = GameManager.instance?.Day ?? 1;
-            textDay.Content = CustomLocalization.Get("day").TrimEnd().Replace("[VALUE]", day.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+            textDay.Content = CustomLocalization.Get("day").TrimEnd().Replace("[VALUE]", day.ToString(Constant.ShownCulture), StringComparison.Ordinal);
         }
     }
 

@@ -101,12 +101,23 @@ public static partial class Constant
     /// <summary>The device's local date and time.</summary>
     public static DateTime GetTimeNow() => GameRuntime.Current.Clock.Now;
 
-    // The game manager owns the current mine; until it is written this reads its stored key the same way
-    // (values of 10 and above carry a marker of 10 that is not part of the mine number).
-    internal static int CurrentMine()
+    /// <summary>
+    /// The stored current mine, the one reading of its key: values of 10 and above carry a marker of 10 that is
+    /// not part of the mine number. A mine that does not exist (a damaged or edited save) is brought to the
+    /// nearest one that does, and stored so, rather than leave the scene without its mine.
+    /// </summary>
+    public static int CurrentMine()
     {
         var stored = GetIntPref(MineIndexKey, 0);
-        return stored < 10 ? stored : stored - 10;
+        var mine = stored < 10 ? stored : stored - 10;
+        if (mine is >= 0 and < MAX_MINE)
+        {
+            return mine;
+        }
+        var nearest = Math.Clamp(mine, 0, MAX_MINE - 1);
+        Log.Warning($"The stored mine {stored.ToString(CultureInfo.InvariantCulture)} does not exist; mine {nearest.ToString(CultureInfo.InvariantCulture)} is played.");
+        SetIntPref(MineIndexKey, nearest);
+        return nearest;
     }
 
     private static bool IsPrice(double price) => price > 0 && double.IsFinite(price);

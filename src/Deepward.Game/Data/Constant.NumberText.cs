@@ -13,8 +13,9 @@ public static partial class Constant
     /// <summary>
     /// The short text of a large amount: below 1000 the amount truncated to an integer ("999"); otherwise
     /// divided by 1000 until below 1000, rounded to four significant digits, and followed by the suffix of
-    /// the number of divisions ("1.235M", "1000K"). Past the last named suffix the suffix is the number
-    /// of divisions minus one in digits. The decimal separator follows the current culture.
+    /// the number of divisions ("1.235M", "1000K"). Past the last named suffix the amount is written in the
+    /// scientific form with three significant digits ("1.00e114"). The decimal separator follows the current
+    /// culture, as far as the font can draw it.
     /// </summary>
     public static string ToDoubleString(double amount)
     {
@@ -39,14 +40,17 @@ public static partial class Constant
         while (quotient >= 1000);
 
         var suffixIndex = divisions - 1;
-        var suffix = suffixIndex < SuffixNames.Length
-            ? SuffixNames[suffixIndex]
-            : suffixIndex.ToString(CultureInfo.InvariantCulture);
-        return FourSignificantDigits(quotient) + suffix;
+        if (suffixIndex >= SuffixNames.Length)
+        {
+            // Past the last suffix a number in digits glued to the quotient reads as one long number
+            // ("100101" for 1e308); the scientific form stays readable.
+            return amount.ToString("0.00e0", ShownCulture);
+        }
+        return FourSignificantDigits(quotient) + SuffixNames[suffixIndex];
     }
 
     /// <summary>A cash amount with thousands separators ("12,500").</summary>
-    public static string ToCashString(int cash) => cash.ToString(integerFormat, CultureInfo.CurrentCulture);
+    public static string ToCashString(int cash) => cash.ToString(integerFormat, ShownCulture);
 
     /// <summary>A countdown as hours:minutes:seconds ("1:02:05"); hours are unpadded and count past a day ("25:00:00").
     /// A span that has already run out reads 0:00:00.</summary>
@@ -56,7 +60,7 @@ public static partial class Constant
         {
             span = TimeSpan.Zero;
         }
-        return string.Format(CultureInfo.CurrentCulture, timeFormat, (long)span.TotalHours, span.Minutes, span.Seconds);
+        return string.Format(ShownCulture, timeFormat, (long)span.TotalHours, span.Minutes, span.Seconds);
     }
 
     /// <summary>A countdown of whole seconds (a fraction is dropped) as hours:minutes:seconds.</summary>
@@ -80,6 +84,6 @@ public static partial class Constant
         var decimalForm = decimal.Parse(quotient.ToString("G15", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
         var fractionDigits = decimalForm < 10 ? 3 : decimalForm < 100 ? 2 : 1;
         var rounded = Math.Round(decimalForm, fractionDigits, MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.###", CultureInfo.CurrentCulture);
+        return rounded.ToString("0.###", ShownCulture);
     }
 }

@@ -9,7 +9,7 @@ public static partial class Constant
     private const string UpgradeTimeSuffix = "_UpgradeTime";
 
     /// <summary>The level of a reset skill; 0 until it is first bought.</summary>
-    public static int GetSkill_CurrentUpgradeTime(SKILL_TYPE type) => GetIntPref(SkillLevelKey(type), 0);
+    public static int GetSkill_CurrentUpgradeTime(SKILL_TYPE type) => GetLevelPref(SkillLevelKey(type), 0);
 
     public static void SetSkill_CurrentUpgradeTime(SKILL_TYPE type, int level) => SetIntPref(SkillLevelKey(type), level);
 
@@ -69,7 +69,7 @@ public static partial class Constant
         {
             text = text.Replace("{0}", template, StringComparison.Ordinal);
         }
-        return text.Replace("{0}", number.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        return text.Replace("{0}", number.ToString(ShownCulture), StringComparison.Ordinal);
     }
 
     private static string SkillLevelKey(SKILL_TYPE type) => type.ToString() + UpgradeTimeSuffix;

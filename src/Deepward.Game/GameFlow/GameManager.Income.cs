@@ -2,17 +2,9 @@ namespace Deepward.Game.GameFlow;
 
 public sealed partial class GameManager
 {
-    private static double StoredMineIncome(int mine) =>
-        StoredText.ToDouble(Constant.GetStringPref("vang_per_s" + mine, "0"), 0);
+    private static double StoredMineIncome(int mine) => Constant.GetAmountPref("vang_per_s" + mine, 0);
 
-    private static int StoredMineIndex
-    {
-        get
-        {
-            var stored = Constant.GetIntPref("mine_index", 0);
-            return stored < 10 ? stored : stored - 10;
-        }
-    }
+    private static int StoredMineIndex => Constant.CurrentMine();
 
     /// <summary>The stored incomes of every mine but the current one: what the currencies' tick adds each second.</summary>
     public static double UpdateVangPerSecond()

@@ -81,7 +81,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        CurrentMineIndex = Constant.GetIntPref("mine_index", 0);
+        CurrentMineIndex = Constant.CurrentMine();
         ShowVang();
         ShowTien();
         Day = Constant.GetIntPref("EventDay" + CurrentMineIndex, 1);
@@ -204,7 +204,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (VangManager.Existing is { } vang)
         {
-            screen.textTotalTien.Content = vang.TotalTien.ToString(Constant.integerFormat, System.Globalization.CultureInfo.CurrentCulture);
+            screen.textTotalTien.Content = vang.TotalTien.ToString(Constant.integerFormat, Constant.ShownCulture);
         }
     }
 

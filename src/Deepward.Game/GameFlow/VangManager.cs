@@ -40,14 +40,13 @@ public sealed class VangManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        var vangText = Constant.GetStringPref("TotalVang", "75");
-        var profitText = Constant.GetStringPref("TotalProfit", "0");
+        // Each amount is checked as it loads: one that is not a finite, non-negative number reads as its default.
         // Loading is no gain: the lifetime total is the stored one.
-        totalHuyChuong = StoredText.ToDouble(Constant.GetStringPref("TotalHuyChuong", "0"), 0);
-        allHuyChuong = StoredText.ToDouble(Constant.GetStringPref("AllHuyChuong", "0"), 0);
-        TotalTien = Constant.GetIntPref("TotalTien", 0);
-        totalVang = StoredText.ToDouble(vangText, 75);
-        totalThuNhap = StoredText.ToDouble(profitText, 0);
+        totalHuyChuong = Constant.GetAmountPref("TotalHuyChuong", 0);
+        allHuyChuong = Constant.GetAmountPref("AllHuyChuong", 0);
+        TotalTien = Constant.GetLevelPref("TotalTien", 0);
+        totalVang = Constant.GetAmountPref("TotalVang", 75);
+        totalThuNhap = Constant.GetAmountPref("TotalProfit", 0);
         lastVang = totalVang;
     }
 
@@ -98,6 +97,12 @@ public sealed class VangManager : Behaviour
     /// <summary>Adds gold and profit quietly; the next tick announces and saves it.</summary>
     public void AddVang(double v)
     {
+        if (!double.IsFinite(v))
+        {
+            // A fault upstream; gold that is not a number would spread to every price and to the save.
+            Log.Warning($"Ignored a gold payment of {v.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+            return;
+        }
         totalVang += v;
         totalThuNhap += v;
     }
@@ -113,7 +118,8 @@ public sealed class VangManager : Behaviour
     public bool SpendVang(double v)
     {
         // A price that is not a finite, non-negative number is never charged: a negative price would pay the player.
-        if (!double.IsFinite(v) || v < 0 || v > totalVang)
+        // A balance that is not a finite number buys nothing.
+        if (!double.IsFinite(v) || v < 0 || !double.IsFinite(totalVang) || v > totalVang)
         {
             return false;
         }
@@ -149,11 +155,11 @@ public sealed class VangManager : Behaviour
             if (value > totalHuyChuong && totalHuyChuong >= 0)
             {
                 allHuyChuong += value - totalHuyChuong;
-                Constant.SetStringPref("AllHuyChuong", StoredText.FromDouble(allHuyChuong));
+                Constant.SetAmountPref("AllHuyChuong", allHuyChuong);
             }
             totalHuyChuong = value;
             OnHuyChuongChanged?.Invoke();
-            Constant.SetStringPref("TotalHuyChuong", StoredText.FromDouble(totalHuyChuong));
+            Constant.SetAmountPref("TotalHuyChuong", totalHuyChuong);
         }
     }
 
@@ -163,8 +169,8 @@ public sealed class VangManager : Behaviour
 
     public void SaveVang()
     {
-        Constant.SetStringPref("TotalVang", StoredText.FromDouble(totalVang));
-        Constant.SetStringPref("TotalProfit", StoredText.FromDouble(totalThuNhap));
+        Constant.SetAmountPref("TotalVang", totalVang);
+        Constant.SetAmountPref("TotalProfit", totalThuNhap);
     }
 
     /// <summary>A mine reset keeps a tenth of the gold (the single-precision 0.1, as saves expect).</summary>

@@ -47,7 +47,7 @@ public sealed partial class GameData
             var text = CustomLocalization.Exists(noticeKey)
                 ? CustomLocalization.Get(noticeKey).Trim()
                 : noticeKey == UnreadableNoticeKey ? UnreadableNoticeText : PartlyUnreadableNoticeText;
-            return text.Replace(Constant.REPLACE_TEXT, noticeCount.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+            return text.Replace(Constant.REPLACE_TEXT, noticeCount.ToString(Constant.ShownCulture), StringComparison.Ordinal);
         }
     }
 

@@ -29,9 +29,9 @@ public sealed partial class ManagerData
         switch (pAbilityType)
         {
             case TYPE_ABILITY.ACTIVE_UPGRADE when !CustomLocalization.Exists(key):
-                return string.Format(CultureInfo.CurrentCulture, ActiveUpgradeText, percent);
+                return string.Format(Constant.ShownCulture, ActiveUpgradeText, percent);
             case TYPE_ABILITY.ACTIVE_INCOME when !CustomLocalization.Exists(key):
-                return string.Format(CultureInfo.CurrentCulture, ActiveIncomeText, percent);
+                return string.Format(Constant.ShownCulture, ActiveIncomeText, percent);
             default:
                 return CustomLocalization.Format(key, percent);
         }

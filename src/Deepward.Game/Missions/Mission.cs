@@ -48,7 +48,7 @@ public sealed partial class Mission : Behaviour, IPoolable
         imgReward.Sprite = rewardType[Math.Clamp((int)pData.rewardType, 0, rewardType.Length - 1)];
         textReward.Content = pData.rewardType is TypeReward.Coin or TypeReward.Medal
             ? Constant.ToDoubleString(pData.number)
-            : pData.number.ToString(CultureInfo.CurrentCulture);
+            : pData.number.ToString(Constant.ShownCulture);
         textName.Content = pData.GetDescription();
         if (!pData.IsComplete())
         {

@@ -76,7 +76,7 @@ public static class MissionText
 
     private static string Format(string key, params object[] arguments) => CustomLocalization.Format(key, arguments).TrimEnd();
 
-    private static string Count(double value) => Math.Truncate(value).ToString("N0", CultureInfo.CurrentCulture);
+    private static string Count(double value) => Math.Truncate(value).ToString("N0", Constant.ShownCulture);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -275,7 +275,7 @@ public sealed partial class PopupMission : Behaviour
             imgReward.Sprite = listRewardSprites[(int)reward];
             textReward.Content = reward is TypeReward.Coin or TypeReward.Medal
                 ? Constant.ToDoubleString(main.number)
-                : Math.Truncate(main.number).ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+                : Math.Truncate(main.number).ToString("N0", Constant.ShownCulture);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed partial class RoomController
                 break;
         }
         var number = RoomNumberInMine(index);
-        var shownNumber = (number + 1).ToString(CultureInfo.CurrentCulture);
+        var shownNumber = (number + 1).ToString(Constant.ShownCulture);
         ui.textRoomName.Content = CustomLocalization.Get("cell").TrimEnd() + " " + shownNumber;
         ui.textUnlockRoom.Content = CustomLocalization.Get("cell_unlock").TrimEnd().Replace(Constant.REPLACE_TEXT, shownNumber, StringComparison.Ordinal);
         ui.SetMeterIcon(ui.imgAngry, totalAngry / 100f * MeterHeight);
@@ -112,7 +112,7 @@ public sealed partial class RoomController
     private void ShowLevel()
     {
         var ui = roomUI!;
-        ui.textUpgradeProcess.Content = roomData.upgradeTime.ToString(CultureInfo.CurrentCulture);
+        ui.textUpgradeProcess.Content = roomData.upgradeTime.ToString(Constant.ShownCulture);
         ui.processUpgrade.FillAmount = roomData.upgradeTime % 100 / 100f;
         if (ui.upgradePoints.GetComponent<UiRect>() is { } strip)
         {

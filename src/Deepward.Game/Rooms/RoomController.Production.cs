@@ -53,7 +53,7 @@ public sealed partial class RoomController
             return;
         }
         var percent = (int)(multiplier.Value * multiplier.Boost * 100f);
-        var suffix = percent <= 100 ? string.Empty : string.Format(CultureInfo.CurrentCulture, Constant.bonusFormat, percent);
+        var suffix = percent <= 100 ? string.Empty : string.Format(Constant.ShownCulture, Constant.bonusFormat, percent);
         var text = oneSecond
             ? Constant.ToDoubleString(roomData.vangPerSecond * multiplier.Value * multiplier.Boost) + "/s" + suffix
             : Constant.ToDoubleString(roomData.coinValue * multiplier.Value * multiplier.Boost) + suffix;

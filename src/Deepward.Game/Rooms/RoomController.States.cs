@@ -24,9 +24,9 @@ public sealed partial class RoomController
         angryKey = "angry" + suffix;
         happyKey = "happy" + suffix;
         unlockKey = "IsUnLock" + suffix;
-        totalAngry = Constant.GetFloatPref(angryKey, 100f);
-        totalHappy = Constant.GetFloatPref(happyKey, 25f);
-        requestIndex = Constant.GetIntPref("RequestIndex" + suffix, 0);
+        totalAngry = Constant.GetMeterPref(angryKey, 100f, 0, float.MaxValue);
+        totalHappy = Constant.GetMeterPref(happyKey, 25f, 0, float.MaxValue);
+        requestIndex = Constant.GetLevelPref("RequestIndex" + suffix, 0);
         percentRequest = PercentRequestOf(requestIndex);
 
         // The record comes before the state: entering a state reads the level and the income.
@@ -94,7 +94,7 @@ public sealed partial class RoomController
                 {
                     totalAngry = 100f;
                     // Stored at once, so a restart during the strike finds it full and not an older value.
-                    Constant.SetFloatPref(angryKey, totalAngry);
+                    Constant.SetMeterPref(angryKey, totalAngry);
                 }
                 ShowRoomLook();
                 ShowStopLook();
@@ -147,8 +147,8 @@ public sealed partial class RoomController
         totalAngry = 100f;
         totalHappy = 0f;
         UpdateHappyEmotion();
-        Constant.SetFloatPref(angryKey, totalAngry);
-        Constant.SetFloatPref(happyKey, totalHappy);
+        Constant.SetMeterPref(angryKey, totalAngry);
+        Constant.SetMeterPref(happyKey, totalHappy);
         tmpAngry = 0;
         tmpTime = 0;
         barrier?.OnReset();

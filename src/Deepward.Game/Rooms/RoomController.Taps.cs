@@ -33,7 +33,7 @@ public sealed partial class RoomController
                     roomUI.processAngry.FillAmount = totalAngry / 100f;
                     roomUI.stopAnim?.Play("webclick");
                 }
-                Constant.SetFloatPref(angryKey, totalAngry);
+                Constant.SetMeterPref(angryKey, totalAngry);
                 if (GameManager.instance is { } game)
                 {
                     game.OnShowText("10", Runtime.Input.Position, TapTextColor);

@@ -62,7 +62,7 @@ public sealed partial class RoomController
         {
             var prisoners = Ondo_FormulaSystem.ResetSystemGeneratorUnlockPrisonerNumber(index);
             var at = row is not null ? WorldPointOf(row) : new System.Numerics.Vector3(0, 0, -1.3f);
-            game.ShowTextUpgrade(string.Format(CultureInfo.CurrentCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
+            game.ShowTextUpgrade(string.Format(Constant.ShownCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
         }
         GameManager.RaiseUnlockRoom(index);
         if (Constant.GetIntPref("MaxUnlock", 0) < index)

@@ -77,19 +77,19 @@ public sealed partial class RoomController
         {
             var at = WorldPointOf(roomUI.textCoinValue.Rect!);
             var prisoners = Ondo_FormulaSystem.ResetSystemGeneratorUpgradePrisonerBonus(index, before, before + count);
-            game.ShowTextUpgrade(string.Format(CultureInfo.CurrentCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
+            game.ShowTextUpgrade(string.Format(Constant.ShownCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
             var percent = (int)Ondo_FormulaSystem.GetPercentageBonusUpgrade(index, before, before + count);
             if (percent > 0)
             {
                 var format = oneSecondBefore ? Constant.revenueFormat : Constant.speedBonusFormat;
-                game.ShowTextUpgrade(string.Format(CultureInfo.CurrentCulture, format, percent), at, Color32.White);
+                game.ShowTextUpgrade(string.Format(Constant.ShownCulture, format, percent), at, Color32.White);
             }
         }
         roomData.Upgrade(count);
         if (roomUI is not null && game is not null)
         {
             var at = WorldPointOf(roomUI.textUpgradeProcess.Rect!) + new System.Numerics.Vector3(0, 0.5f, 0);
-            game.ShowText(CustomLocalization.Get("level").TrimEnd() + " " + count.ToString(CultureInfo.CurrentCulture), at, LevelTextColor);
+            game.ShowText(CustomLocalization.Get("level").TrimEnd() + " " + count.ToString(Constant.ShownCulture), at, LevelTextColor);
         }
         RoomManager.OnScreen?.RecomputeTotals();
         Missions.Mission.UpgradeRoom(index, roomData.upgradeTime);
@@ -122,7 +122,7 @@ public sealed partial class RoomController
         {
             shownUpgradeCount = roomData.maxUpgrade;
             roomUI.textUpgradeTime.Content = CustomLocalization.Get("cell_upgrade").TrimEnd() + " x" +
-                shownUpgradeCount.ToString(CultureInfo.CurrentCulture);
+                shownUpgradeCount.ToString(Constant.ShownCulture);
         }
         if (!shownUpgradePrice.Equals(upgradePrice))
         {

@@ -59,14 +59,8 @@ public sealed partial class RoomData
 
     public void Read()
     {
-        upgradeTime = Constant.GetIntPref(upgradeTimeKey, 1);
-        upgradeLevel = Constant.GetIntPref(upgradeLevelKey, 0);
-        if (upgradeTime < 1)
-        {
-            // A level below 1 has no price and no income; such a save is read as a new room.
-            Log.Warning($"Room {roomIndex} had the stored level {upgradeTime}; it starts again at level 1.");
-            upgradeTime = 1;
-        }
+        // A level below 1 has no price and no income; such a save is read as a new room.
+        upgradeTime = Constant.GetLevelPref(upgradeTimeKey, 1, min: 1);
         // The tier follows from the level; a stored tier that disagrees would show the wrong prisoners.
         upgradeLevel = TierOf(upgradeTime);
     }

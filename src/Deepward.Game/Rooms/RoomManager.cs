@@ -86,7 +86,7 @@ public sealed class RoomManager : Behaviour
         {
             sum += room.GetVangPerSecond();
         }
-        Constant.SetStringPref(Key("vang_per_s_raw"), StoredText.FromDouble(sum));
+        Constant.SetAmountPref(Key("vang_per_s_raw"), sum);
         vangPerSecond = sum * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
         return vangPerSecond;
     }
@@ -95,7 +95,7 @@ public sealed class RoomManager : Behaviour
     public void SetVangPerSecond()
     {
         vangPerSecond = GetVangPerSecond();
-        Constant.SetStringPref(Key("vang_per_s"), StoredText.FromDouble(vangPerSecond));
+        Constant.SetAmountPref(Key("vang_per_s"), vangPerSecond);
         Missions.Mission.CoinVelocity(GameManager.GetCurrentIncome());
     }
 

@@ -24,8 +24,12 @@ public sealed class NumberTextTests
     [InlineData(1.5e33, "1.5Dec")]
     [InlineData(4.5e36, "4.5AA")]
     [InlineData(1e111, "1ZZ")]
-    [InlineData(1e114, "137")]
-    [InlineData(2.5e117, "2.538")]
+    [InlineData(9.99e113, "999ZZ")]
+    [InlineData(1e114, "1.00e114")]
+    [InlineData(2.5e117, "2.50e117")]
+    [InlineData(1.226574e250, "1.23e250")]
+    [InlineData(1e308, "1.00e308")]
+    [InlineData(double.MaxValue, "1.80e308")]
     public void ToDoubleString_TruncatesSmallAmountsAndSuffixesLargeOnes(double amount, string expected)
     {
         using var culture = new CultureScope("en-US");
@@ -39,6 +43,10 @@ public sealed class NumberTextTests
     [InlineData("fr-FR", 1234567.0, "1,235M")]
     [InlineData("vi-VN", 1500.0, "1,5K")]
     [InlineData("en-GB", 1500.0, "1.5K")]
+    [InlineData("de-DE", 2.5e117, "2,50e117")]
+    // Their decimal mark is one the font lacks: a point stands in.
+    [InlineData("fa-IR", 389700.0, "389.7K")]
+    [InlineData("ar-SA", 389700.0, "389.7K")]
     public void ToDoubleString_UsesTheCurrentCulturesDecimalSeparator(string culture, double amount, string expected)
     {
         using var scope = new CultureScope(culture);
@@ -59,6 +67,8 @@ public sealed class NumberTextTests
     [InlineData("en-US", 0, "0")]
     [InlineData("en-US", 1234567, "1,234,567")]
     [InlineData("de-DE", 1234567, "1.234.567")]
+    [InlineData("ar-SA", 1234567, "1,234,567")]
+    [InlineData("fr-FR", 1234567, "1\u00A0234\u00A0567")]
     public void ToCashString_GroupsThousands(string culture, int cash, string expected)
     {
         using var scope = new CultureScope(culture);

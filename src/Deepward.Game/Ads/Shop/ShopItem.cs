@@ -50,11 +50,11 @@ public sealed partial class ShopItem : Behaviour
         {
             value = GameManager.GetCurrentIncome() * pack.IncomeSeconds;
             SetText(textValue, "+" + Constant.ToDoubleString(value));
-            SetText(textPrice, pack.Price.ToString(Constant.integerFormat, CultureInfo.CurrentCulture));
+            SetText(textPrice, pack.Price.ToString(Constant.integerFormat, Constant.ShownCulture));
         }
         else if (itemType is ItemType.CHEST_PACK1 or ItemType.CHEST_PACK2)
         {
-            SetText(textPrice, purchaseValue.ToString(Constant.integerFormat, CultureInfo.CurrentCulture));
+            SetText(textPrice, purchaseValue.ToString(Constant.integerFormat, Constant.ShownCulture));
         }
     }
 

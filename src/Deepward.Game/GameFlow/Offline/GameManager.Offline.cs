@@ -20,7 +20,7 @@ public sealed partial class GameManager
     /// <summary>Reads the start of the stored mine's offline period into <see cref="timeStartOffline"/>; now when none is stored.</summary>
     public DateTime LoadOfflineTime()
     {
-        timeStartOffline = StoredText.ToDate(Constant.GetStringPref(OfflineTimeKey + StoredMineIndex, string.Empty), Moments.Now);
+        timeStartOffline = Constant.GetMomentPref(OfflineTimeKey + StoredMineIndex, Moments.Now);
         return timeStartOffline;
     }
 

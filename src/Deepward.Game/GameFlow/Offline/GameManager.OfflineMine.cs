@@ -16,7 +16,7 @@ public sealed partial class GameManager
             mine.Init(CurrentMineIndex);
             return mine.GetVangPerSecondOffline();
         }
-        var raw = StoredText.ToDouble(Constant.GetStringPref("vang_per_s_raw" + StoredMineIndex, "0"), 0);
+        var raw = Constant.GetAmountPref("vang_per_s_raw" + StoredMineIndex, 0);
         return raw * 0.5 * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_OFFLINE);
     }
 

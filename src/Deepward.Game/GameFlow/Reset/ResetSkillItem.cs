@@ -48,7 +48,7 @@ public sealed class ResetSkillItem : Behaviour
         upgradePrice = Constant.GetSkill_NextUpgradeCost(skillType);
         textDes.Content = Constant.GetSkill_UpgradeDes(skillType, nextUpgradeValue);
         textPrice.Content = Constant.ToDoubleString(upgradePrice);
-        textLevel.Content = CustomLocalization.Get("level").TrimEnd() + " " + (upgradeTime + 1).ToString(CultureInfo.CurrentCulture);
+        textLevel.Content = CustomLocalization.Get("level").TrimEnd() + " " + (upgradeTime + 1).ToString(Constant.ShownCulture);
         OnChangeValue();
     }
 

@@ -68,8 +68,8 @@ public sealed class ResetView : TabView
         multi = 1f;
         textReward.Content = "+" + Constant.ToDoubleString(value);
         textRewardAds.Content = "+" + Constant.ToDoubleString(value * AdMultiplier);
-        textDay.Content = CustomLocalization.Get("count_day").TrimEnd().Replace(Constant.REPLACE_TEXT, pDay.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
-        textPrison.Content = prison.ToString(Constant.integerFormat, CultureInfo.CurrentCulture);
+        textDay.Content = CustomLocalization.Get("count_day").TrimEnd().Replace(Constant.REPLACE_TEXT, pDay.ToString(Constant.ShownCulture), StringComparison.Ordinal);
+        textPrison.Content = prison.ToString(Constant.integerFormat, Constant.ShownCulture);
         stamp.SetActive(false);
         var allowed = CanReset;
         btConfirm.SetActive(allowed);

@@ -113,7 +113,7 @@ public sealed partial class Manager
         if (damage != shownDamage)
         {
             shownDamage = damage;
-            damageText = damage.ToString(CultureInfo.CurrentCulture);
+            damageText = damage.ToString(Constant.ShownCulture);
         }
         if (Rooms.Effects.EffectPlaces.WorldAtCanvas(CanvasFeet() + DamageTextOffset) is { } world)
         {

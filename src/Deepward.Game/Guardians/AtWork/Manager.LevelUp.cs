@@ -52,7 +52,7 @@ public sealed partial class Manager
     {
         if (GameManager.instance is { } game && EffectPlaces.WorldAtCanvas(at) is { } world)
         {
-            game.ShowText(CustomLocalization.Get(key).TrimEnd() + " +" + gain.ToString(CultureInfo.CurrentCulture), world, GainColor);
+            game.ShowText(CustomLocalization.Get(key).TrimEnd() + " +" + gain.ToString(Constant.ShownCulture), world, GainColor);
         }
     }
 }

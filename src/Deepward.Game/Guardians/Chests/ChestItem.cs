@@ -50,7 +50,7 @@ public sealed class ChestItem : Behaviour
     /// <summary>Reads the offer's state from the store and shows it.</summary>
     public void Refresh()
     {
-        textPrice.Content = priceValue.ToString(Constant.integerFormat, CultureInfo.CurrentCulture);
+        textPrice.Content = priceValue.ToString(Constant.integerFormat, Constant.ShownCulture);
         StopSequence(check);
         check = null;
         var stored = Constant.GetStringPref(TimeKey, string.Empty);

@@ -49,7 +49,7 @@ public sealed class PopupChestInfo : Behaviour, IBackKeyHandler
         var index = pchestType - 9;
         chestModel.Model = (uint)index < (uint)dataAsset.Length ? dataAsset[index] : dataAsset[0];
         chestModel.Restart(SkeletonModel.BaseTrack, ChestLooks.AnimationIdle, loop: true);
-        textPrice.Content = price.ToString(Constant.integerFormat, CultureInfo.CurrentCulture);
+        textPrice.Content = price.ToString(Constant.integerFormat, Constant.ShownCulture);
         var income = GameManager.GetCurrentIncome();
         vangValue = income * (golden ? GoldenIncomeSeconds : SilverIncomeSeconds);
         textChestName.Content = CustomLocalization.Get(golden ? "golden_chest" : "sliver_chest").TrimEnd();
@@ -86,8 +86,8 @@ public sealed class PopupChestInfo : Behaviour, IBackKeyHandler
                 text.Append('\n');
             }
             text.Append(CustomLocalization.Get("chest_outcome_" + type).TrimEnd()
-                .Replace(Constant.REPLACE_TEXT, stars.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal));
-            text.Append(" (").Append((perThousand / 10.0).ToString("0.#", CultureInfo.CurrentCulture)).Append("%)");
+                .Replace(Constant.REPLACE_TEXT, stars.ToString(Constant.ShownCulture), StringComparison.Ordinal));
+            text.Append(" (").Append((perThousand / 10.0).ToString("0.#", Constant.ShownCulture)).Append("%)");
         }
         return text.ToString();
     }

@@ -59,7 +59,7 @@ public sealed partial class PopupOpenChest
         }
         else if (valueGem > 0)
         {
-            RevealCurrency(valueGem.ToString(CultureInfo.CurrentCulture), sprTien, "total_cash", CashLabel);
+            RevealCurrency(valueGem.ToString(Constant.ShownCulture), sprTien, "total_cash", CashLabel);
             valueGem = 0;
         }
         else if (valueHuyChuong > 0)
@@ -74,7 +74,7 @@ public sealed partial class PopupOpenChest
         ShowCount();
     }
 
-    private void ShowCount() => textCardCount.Content = RemainingItems.ToString(CultureInfo.CurrentCulture);
+    private void ShowCount() => textCardCount.Content = RemainingItems.ToString(Constant.ShownCulture);
 
     private void RevealGuardian(ManagerData guardian)
     {
@@ -87,8 +87,8 @@ public sealed partial class PopupOpenChest
         imgRare.Sprite = rareLitySpr[Math.Min(starCount, rareLitySpr.Length) - 1];
         avatar.Init(guardian);
         textName.Content = guardian.name;
-        textHP.Content = guardian.GetHealth().ToString(Constant.integerFormat, CultureInfo.CurrentCulture);
-        textControl.Content = guardian.GetControl().ToString(Constant.integerFormat, CultureInfo.CurrentCulture);
+        textHP.Content = guardian.GetHealth().ToString(Constant.integerFormat, Constant.ShownCulture);
+        textControl.Content = guardian.GetControl().ToString(Constant.integerFormat, Constant.ShownCulture);
         ShowStars(stars, starCount);
         textAbility.Content = AbilityLines(guardian);
         canClick = false;
@@ -183,7 +183,7 @@ public sealed partial class PopupOpenChest
         LayOutCards();
         var gold = doubleVang ? valueVang * 2 : valueVang;
         SummaryItem(itemCoin, textCoin, gold > 0, "+" + Constant.ToDoubleString(gold));
-        SummaryItem(itemCash, textCash, isDayReward && valueGem > 0, "+" + valueGem.ToString(CultureInfo.CurrentCulture));
+        SummaryItem(itemCash, textCash, isDayReward && valueGem > 0, "+" + valueGem.ToString(Constant.ShownCulture));
         SummaryItem(itemHuyChuong, textHuyChuong, isDayReward && valueHuyChuong > 0, "+" + Constant.ToDoubleString(valueHuyChuong));
         LayOutItems();
         ShowCount();

@@ -30,7 +30,7 @@ public sealed partial class Barrier
             {
                 SetText(textAdsSkip, left >= 1800 ? txts[0] : CustomLocalization.Get("finish").TrimEnd());
                 gemValue = CashPrice(left);
-                SetText(textGemSkip, gemValue.ToString(Constant.integerFormat, CultureInfo.CurrentCulture));
+                SetText(textGemSkip, gemValue.ToString(Constant.integerFormat, Constant.ShownCulture));
             }
         }
         if (!isLoading && AdManager.IsReady())
@@ -67,7 +67,7 @@ public sealed partial class Barrier
             return;
         }
         var message = CustomLocalization.Get("confirm_unlock").TrimEnd()
-            .Replace(Constant.REPLACE_TEXT, gemValue.ToString(Constant.integerFormat, CultureInfo.CurrentCulture), StringComparison.Ordinal);
+            .Replace(Constant.REPLACE_TEXT, gemValue.ToString(Constant.integerFormat, Constant.ShownCulture), StringComparison.Ordinal);
         PopupConfirm.Init(CustomLocalization.Get("confirm").TrimEnd(), message, OnGemConfirm, null);
     }
 
@@ -181,15 +181,12 @@ public sealed partial class Barrier
 
     private void LoadEndTime()
     {
-        var stored = Constant.GetStringPref(MineKey("timeStartBarrier"), string.Empty);
-        if (StoredText.TryToDate(stored, out var end))
+        // An unreadable end is kept aside by the checked reader and the countdown starts again.
+        var end = Constant.GetMomentPref(MineKey("timeStartBarrier"), DateTime.MinValue);
+        if (end != DateTime.MinValue)
         {
             timeStart = end;
             return;
-        }
-        if (!string.IsNullOrWhiteSpace(stored))
-        {
-            Log.Warning($"Barrier {index}: stored end \"{stored}\" is unreadable; the countdown starts again.");
         }
         // Kept at once, so a restart finds the same end.
         timeStart = Now.AddSeconds(timeUnlock);

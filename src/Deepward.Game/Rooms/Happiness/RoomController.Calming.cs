@@ -39,7 +39,7 @@ public sealed partial class RoomController
                     roomUI.processAngry.FillAmount = totalAngry / 100f;
                     roomUI.arrowAngry.SetActive(true);
                 }
-                Constant.SetFloatPref(angryKey, totalAngry);
+                Constant.SetMeterPref(angryKey, totalAngry);
             }
         }
         else

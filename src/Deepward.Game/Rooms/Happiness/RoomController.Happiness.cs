@@ -23,7 +23,7 @@ public sealed partial class RoomController
     {
         totalHappy = Math.Min(totalHappy + value, 100f);
         UpdateHappyEmotion();
-        Constant.SetFloatPref(happyKey, totalHappy);
+        Constant.SetMeterPref(happyKey, totalHappy);
     }
 
     /// <summary>The happiness icon and bar, and happy mode started by a guardian's ability at full happiness.</summary>
@@ -112,7 +112,7 @@ public sealed partial class RoomController
             AddHappy(HappyFillStep);
         }
         UpdateHappyEmotion();
-        Constant.SetFloatPref(happyKey, totalHappy);
+        Constant.SetMeterPref(happyKey, totalHappy);
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public sealed partial class RoomController
             roomUI.MoveMeterIcon(roomUI.imgHappy, HappyAfterEnd / 100f * MeterHeight, Time.DeltaTime * IconFollowRate);
         }
         UpdateHappyEmotion();
-        Constant.SetFloatPref(happyKey, totalHappy);
+        Constant.SetMeterPref(happyKey, totalHappy);
     }
 
     // The text of the last coin value: a wave of coins is worth the same as the last one most of the time.

@@ -31,7 +31,7 @@ public sealed class SkillCaption : Behaviour
     {
         var level = Constant.GetSkill_CurrentUpgradeTime(skill);
         var name = GameFlow.Reset.ResetSkillItem.GetSkillName(skill);
-        caption.Init(target, level > 0 ? name + " " + level.ToString(System.Globalization.CultureInfo.CurrentCulture) : name);
+        caption.Init(target, level > 0 ? name + " " + level.ToString(Constant.ShownCulture) : name);
     }
 }
 

@@ -139,7 +139,7 @@ public sealed class MineItem : Behaviour
         }
         if (isUnlock)
         {
-            var raw = StoredText.ToDouble(Constant.GetStringPref("vang_per_s_raw" + Number(mineID), "0"), 0);
+            var raw = Constant.GetAmountPref("vang_per_s_raw" + Number(mineID), 0);
             var income = raw * Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
             textPrice.Content = Constant.ToDoubleString(income) + "/s";
             textPrice.Color = Color32.White;

@@ -44,7 +44,7 @@ public static partial class CustomLocalization
         var text = Get(key);
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, text, parameters);
+            return string.Format(Constant.ShownCulture, text, parameters);
         }
         catch (FormatException)
         {
