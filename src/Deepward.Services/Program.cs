@@ -1,4 +1,5 @@
 using Deepward.Services;
+using Deepward.Services.Storage;
 
 const string DataDirOption = "--data-dir";
 
@@ -31,9 +32,40 @@ if (at >= 0)
     args = [.. args[..at], .. args[(at + 2)..]];
 }
 
-var app = ServicesApp.Build(args, new ServicesOptions { DataDirectory = dataDirectory });
+var refusal = StartupProblem(dataDirectory);
+WebApplication app;
+try
+{
+    app = refusal is null ? ServicesApp.Build(args, new ServicesOptions { DataDirectory = dataDirectory }) : null!;
+}
+catch (Exception error) when (error is InvalidOperationException or IOException or UnauthorizedAccessException
+                                  or Microsoft.Data.Sqlite.SqliteException or FormatException or InvalidCastException or OverflowException)
+{
+    refusal = $"the data in {Path.GetFullPath(dataDirectory)} cannot be used: {error.Message}";
+    app = null!;
+}
+if (refusal is not null)
+{
+    // One line and a failing exit code, so a service manager or a script sees why at once.
+    Console.Error.WriteLine($"Deepward services cannot start: {refusal}");
+    return 1;
+}
 await app.RunAsync();
 return 0;
+
+static string? StartupProblem(string dataDirectory)
+{
+    if (File.Exists(dataDirectory))
+    {
+        return $"{Path.GetFullPath(dataDirectory)} is a file; {DataDirOption} needs a folder.";
+    }
+    var database = Path.Combine(dataDirectory, ServicesDatabase.FileName);
+    if (Directory.Exists(database))
+    {
+        return $"{Path.GetFullPath(database)} is a folder where the services' database file should be.";
+    }
+    return null;
+}
 
 static string DefaultDataDirectory()
 {
