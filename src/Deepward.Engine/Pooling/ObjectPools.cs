@@ -15,7 +15,10 @@ public sealed class ObjectPools
 {
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, ObjectPool> pools = new(StringComparer.Ordinal);
-    private readonly List<(SceneObject obj, ObjectPool pool, double at)> delayed = new();
+    // Objects due back at a game time: the time each is due (a later ask replaces an earlier one) and a queue by
+    // time, whose entries no longer matching the first are passed over when they come up.
+    private readonly Dictionary<SceneObject, (ObjectPool Pool, double At)> delayed = new();
+    private readonly PriorityQueue<SceneObject, double> dueOrder = new();
 
     internal ObjectPools(GameRuntime runtime)
     {
@@ -37,29 +40,29 @@ public sealed class ObjectPools
 
     public bool Exists(string name) => pools.ContainsKey(name);
 
-    internal void DespawnLater(ObjectPool pool, SceneObject obj, double at) => delayed.Add((obj, pool, at));
-
-    internal void CancelDelayed(SceneObject obj)
+    internal void DespawnLater(ObjectPool pool, SceneObject obj, double at)
     {
-        for (var i = delayed.Count - 1; i >= 0; i--)
-        {
-            if (delayed[i].obj == obj)
-            {
-                delayed.RemoveAt(i);
-            }
-        }
+        delayed[obj] = (pool, at);
+        dueOrder.Enqueue(obj, at);
     }
+
+    internal void CancelDelayed(SceneObject obj) => delayed.Remove(obj);
 
     internal void Step(double gameTime)
     {
-        for (var i = delayed.Count - 1; i >= 0; i--)
+        while (dueOrder.TryPeek(out var obj, out var at) && at <= gameTime)
         {
-            var (obj, pool, at) = delayed[i];
-            if (gameTime >= at)
+            dueOrder.Dequeue();
+            if (delayed.TryGetValue(obj, out var due) && due.At == at)
             {
-                delayed.RemoveAt(i);
-                pool.Despawn(obj);
+                delayed.Remove(obj);
+                due.Pool.Despawn(obj);
             }
+        }
+        // Every entry may have been cancelled while the queue still holds them: start it afresh now and then.
+        if (delayed.Count == 0 && dueOrder.Count > 0)
+        {
+            dueOrder.Clear();
         }
     }
 
@@ -83,6 +86,7 @@ public sealed class ObjectPool
     private readonly ObjectPools owner;
     private readonly Dictionary<string, Func<GameRuntime, SceneObject>> factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Stack<SceneObject>> idle = new(StringComparer.Ordinal);
+    private readonly HashSet<SceneObject> idleObjects = new();
     private readonly Dictionary<SceneObject, string> spawned = new();
     // Lists of an object's poolable parts; a part may spawn or despawn other items of the pool while it is
     // told, so each telling takes a list of its own (kept for reuse).
@@ -110,9 +114,9 @@ public sealed class ObjectPool
     public SceneObject? Spawn(string item, SceneObject? parent = null, Vector3? position = null)
     {
         SceneObject obj;
-        if (idle.TryGetValue(item, out var stack) && stack.Count > 0)
+        if (TakeIdle(item) is { } kept)
         {
-            obj = stack.Pop();
+            obj = kept;
         }
         else if (factories.TryGetValue(item, out var factory))
         {
@@ -161,6 +165,23 @@ public sealed class ObjectPool
             idle[item] = stack;
         }
         stack.Push(obj);
+        idleObjects.Add(obj);
+    }
+
+    private SceneObject? TakeIdle(string item)
+    {
+        if (!idle.TryGetValue(item, out var stack))
+        {
+            return null;
+        }
+        while (stack.TryPop(out var obj))
+        {
+            if (idleObjects.Remove(obj))
+            {
+                return obj;
+            }
+        }
+        return null;
     }
 
     private List<IPoolable> RentList(SceneObject obj)
@@ -201,19 +222,10 @@ public sealed class ObjectPool
         {
             holder = null;
             idle.Clear();
+            idleObjects.Clear();
         }
-        foreach (var stack in idle.Values)
-        {
-            if (stack.Contains(obj))
-            {
-                var kept = stack.Where(o => o != obj).Reverse().ToArray();
-                stack.Clear();
-                foreach (var o in kept)
-                {
-                    stack.Push(o);
-                }
-            }
-        }
+        // A destroyed idle object stays in its stack until a spawn comes to it and passes it over.
+        idleObjects.Remove(obj);
     }
 
     private SceneObject CreateHolder()
