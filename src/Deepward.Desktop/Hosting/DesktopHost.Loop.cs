@@ -16,6 +16,7 @@ internal sealed partial class DesktopHost
         var input = new InputReader(options.Taps);
         var paused = false;
         var measure = new Measurement(options.MeasureSeconds, options.MeasureScene);
+        var pacing = new FramePacing(mayThrottle: options.Frames is null && !options.Uncapped && options.MeasureSeconds is null);
         while (!measure.Done)
         {
             if (Raylib.WindowShouldClose() || platform.QuitRequested)
@@ -42,7 +43,13 @@ internal sealed partial class DesktopHost
             }
 
             var frameInput = input.Read(game.Screen, FramesRun);
-            var seconds = options.Frames is null ? Raylib.GetFrameTime() : DesktopOptions.FixedStepSeconds;
+            var now = Raylib.GetTime();
+            if (pacing.Throttled(Raylib.IsWindowFocused()))
+            {
+                RunUnfocused(game, pacing, frameInput, now);
+                continue;
+            }
+            var seconds = options.Frames is null ? pacing.TakeElapsed(now) : DesktopOptions.FixedStepSeconds;
             game.Frame(seconds, frameInput);
             audio?.Update();
 
@@ -63,6 +70,28 @@ internal sealed partial class DesktopHost
             }
         }
         Finish(measure);
+    }
+
+    // Out of focus: every fixed step of logic the real time asks for, a draw a few times a second, and sleep
+    // between, waking often enough for the music and to notice the focus coming back.
+    private void RunUnfocused(Engine.Core.GameRuntime game, FramePacing pacing, in Engine.Input.InputFrame frameInput, double now)
+    {
+        var steps = pacing.TakeUnfocusedSteps(now);
+        for (var i = 0; i < steps; i++)
+        {
+            game.Frame(FramePacing.UnfocusedStepSeconds, i == 0 ? frameInput : Engine.Input.InputFrame.None);
+        }
+        audio?.Update();
+        if (pacing.UnfocusedDrawDue(now))
+        {
+            Raylib.BeginDrawing();
+            renderer!.Draw(game);
+            Raylib.EndDrawing();
+            FramesRun++;
+            return;
+        }
+        Raylib.PollInputEvents();
+        Raylib.WaitTime(pacing.UnfocusedSleep(now));
     }
 
     private void Finish(in Measurement measure)

@@ -157,7 +157,7 @@ internal sealed partial class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(DesktopOptionsParser.MinimumWindowSide, DesktopOptionsParser.MinimumWindowSide);
         // Esc is the game's back key, never a way to close the window by itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : FramePacing.FocusedFramesPerSecond(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         return true;
     }
 

@@ -36,7 +36,7 @@ internal sealed class DesktopPlatform : IPlatform
             targetFrameRate = value;
             if (WindowOpen && !uncapped)
             {
-                Raylib.SetTargetFPS(value <= 0 ? 60 : value);
+                Raylib.SetTargetFPS(FramePacing.FocusedFramesPerSecond(value, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             }
         }
     }
