@@ -31,7 +31,7 @@ public class DesktopOptionsParserTests
     {
         var options = Parse("--data-dir", "/tmp/saves", "--window", "540x960", "--lang", "vietnamese", "--frames", "300",
             "--screenshot", "/tmp/shot.png", "--services", "http://127.0.0.1:5080/", "--uncapped", "--demo",
-            "--tap", "360,1230@120", "--tap=72.5,1230@200").Options!;
+            "--tap", "360,1230@120", "--tap=72.5,1230@200", "--point", "10,20@250").Options!;
 
         Assert.Equal("/tmp/saves", options.DataDirectory);
         Assert.Equal((540, 960), options.Window);
@@ -41,7 +41,7 @@ public class DesktopOptionsParserTests
         Assert.Equal("http://127.0.0.1:5080", options.ServicesUrl);
         Assert.True(options.Uncapped);
         Assert.True(options.Demo);
-        Assert.Equal(new[] { new ScriptedTap(360, 1230, 120), new ScriptedTap(72.5f, 1230, 200) }, options.Taps);
+        Assert.Equal(new[] { new ScriptedTap(360, 1230, 120), new ScriptedTap(72.5f, 1230, 200), new ScriptedTap(10, 20, 250, Press: false) }, options.Taps);
     }
 
     [Theory]

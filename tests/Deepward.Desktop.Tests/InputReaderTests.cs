@@ -19,6 +19,20 @@ public class InputReaderTests
         Assert.Null(reader.Scripted(13));
     }
 
+    [Fact]
+    public void AScriptedPointerMove_PressesNothing_AndThePointerRestsWhereTheScriptLastLeftIt()
+    {
+        var tap = new ScriptedTap(100, 200, 10);
+        var hover = new ScriptedTap(300, 400, 20, Press: false);
+        var reader = new InputReader(new[] { hover, tap });
+
+        Assert.Null(reader.LastScripted(9));
+        Assert.Equal(tap, reader.LastScripted(15));
+        Assert.Null(reader.Scripted(20));
+        Assert.Equal(hover, reader.LastScripted(20));
+        Assert.Equal(hover, reader.LastScripted(500));
+    }
+
     [Theory]
     [InlineData(720, 1280, 360, 1230, 360, 1230)]  // the canvas's own size: canvas units are pixels
     [InlineData(540, 960, 360, 1230, 270, 922.5)]   // a smaller window scales the point

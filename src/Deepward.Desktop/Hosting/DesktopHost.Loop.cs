@@ -52,6 +52,7 @@ internal sealed partial class DesktopHost
             var seconds = options.Frames is null ? pacing.TakeElapsed(now) : DesktopOptions.FixedStepSeconds;
             game.Frame(seconds, frameInput);
             audio?.Update();
+            ShowPointer(game.Input.Hovered is not null);
 
             Raylib.BeginDrawing();
             renderer!.Draw(game);
@@ -92,6 +93,19 @@ internal sealed partial class DesktopHost
         }
         Raylib.PollInputEvents();
         Raylib.WaitTime(pacing.UnfocusedSleep(now));
+    }
+
+    private bool handShown;
+
+    /// <summary>The hand pointer over whatever a click would reach, the arrow elsewhere.</summary>
+    private void ShowPointer(bool overClickable)
+    {
+        if (overClickable == handShown)
+        {
+            return;
+        }
+        handShown = overClickable;
+        Raylib.SetMouseCursor(overClickable ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void Finish(in Measurement measure)

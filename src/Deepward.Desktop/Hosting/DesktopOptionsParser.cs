@@ -26,6 +26,7 @@ internal static class DesktopOptionsParser
           --screenshot FILE     save a PNG of the last frame (needs --frames)
           --tap X,Y@FRAME       tap the canvas at X,Y on that frame; X,Y are 720 x 1280 canvas units from
                                 the top-left corner, as on a screenshot; may be repeated (needs --frames)
+          --point X,Y@FRAME     move the pointer to X,Y on that frame without pressing (hover); may be repeated
           --uncapped            no frame cap and no vertical sync
           --demo                show every painted picture and text style instead of the game
           --skip-tutorial       count every tutorial as finished and the intro story as seen (stored in the saves)
@@ -150,11 +151,11 @@ internal static class DesktopOptionsParser
                         services = ParseServicesUrl(url, out error);
                     }
                     break;
-                case "--tap":
+                case "--tap" or "--point":
                     var tap = Value();
-                    if (error is null && ParseTap(tap, out error) is { } parsed)
+                    if (error is null && ParseTap(tap, arg, out error) is { } parsed)
                     {
-                        taps.Add(parsed);
+                        taps.Add(parsed with { Press = arg == "--tap" });
                     }
                     break;
                 default:
@@ -173,13 +174,13 @@ internal static class DesktopOptionsParser
         }
         if (taps.Count > 0 && frames is null)
         {
-            return new ParsedOptions(null, "--tap needs --frames.");
+            return new ParsedOptions(null, "--tap and --point need --frames.");
         }
         foreach (var tap in taps)
         {
             if (frames is int total && tap.Frame >= total)
             {
-                return new ParsedOptions(null, $"--tap at frame {tap.Frame} would never happen: only {total} frames run.");
+                return new ParsedOptions(null, $"{(tap.Press ? "--tap" : "--point")} at frame {tap.Frame} would never happen: only {total} frames run.");
             }
         }
 
@@ -272,7 +273,7 @@ internal static class DesktopOptionsParser
         return null;
     }
 
-    private static ScriptedTap? ParseTap(string text, out string? error)
+    private static ScriptedTap? ParseTap(string text, string option, out string? error)
     {
         error = null;
         var at = text.Split('@');
@@ -286,10 +287,10 @@ internal static class DesktopOptionsParser
             {
                 return new ScriptedTap(x, y, frame);
             }
-            error = $"--tap point must lie on the 720 x 1280 canvas, not '{text}'.";
+            error = $"{option} point must lie on the 720 x 1280 canvas, not '{text}'.";
             return null;
         }
-        error = $"--tap needs X,Y@FRAME, e.g. 360,1230@120, not '{text}'.";
+        error = $"{option} needs X,Y@FRAME, e.g. 360,1230@120, not '{text}'.";
         return null;
     }
 }

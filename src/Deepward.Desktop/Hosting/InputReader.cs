@@ -6,7 +6,9 @@ namespace Deepward.Desktop.Hosting;
 
 /// <summary>
 /// Reads the mouse (as the touch), the wheel and Esc (as the back key) for one frame, and plays scripted taps:
-/// a tap holds the pointer down at its point for two frames and releases it there on the third.
+/// a tap holds the pointer down at its point for two frames and releases it there on the third. Once a script
+/// has moved the pointer it stays where the script left it (a scripted hover), whatever the real mouse does,
+/// so a scripted run shows the same on every machine.
 /// </summary>
 internal sealed class InputReader
 {
@@ -29,7 +31,25 @@ internal sealed class InputReader
             var (tap, held) = scripted;
             return new InputFrame(TapPoint(screen, tap), held, back, wheel);
         }
+        if (LastScripted(frame) is { } resting)
+        {
+            return new InputFrame(TapPoint(screen, resting), false, back, wheel);
+        }
         return new InputFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), back, wheel);
+    }
+
+    /// <summary>The latest scripted tap or pointer move that began before <paramref name="frame"/>, if any.</summary>
+    public ScriptedTap? LastScripted(int frame)
+    {
+        ScriptedTap? latest = null;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            if (taps[i].Frame <= frame && (latest is null || taps[i].Frame >= latest.Value.Frame))
+            {
+                latest = taps[i];
+            }
+        }
+        return latest;
     }
 
     /// <summary>The scripted tap acting on this frame, if any, and whether it holds the pointer down.</summary>
@@ -38,6 +58,10 @@ internal sealed class InputReader
         for (var i = 0; i < taps.Count; i++)
         {
             var tap = taps[i];
+            if (!tap.Press)
+            {
+                continue;
+            }
             if (frame >= tap.Frame && frame < tap.Frame + TapHoldFrames)
             {
                 return (tap, true);

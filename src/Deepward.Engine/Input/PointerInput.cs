@@ -13,6 +13,12 @@ public interface IPointerHandler
 
     /// <summary>A press and release on the same target without a drag in between.</summary>
     void OnPointerClick(PointerEvent e) { }
+
+    /// <summary>Whether a click here does something now, so the pointer shows it (a disabled button does not).</summary>
+    bool IsClickable => false;
+
+    /// <summary>The pointer came to rest over it, or left it.</summary>
+    void OnHoverChanged(bool hovered) { }
 }
 
 /// <summary>Receives drags that start on it (scroll lists, the map).</summary>
@@ -41,6 +47,7 @@ public sealed class PointerInput
     private bool dragging;
     private InputFrame frame;
     private Vector2 previousPosition;
+    private int framesSinceHoverLook;
 
     internal PointerInput(GameRuntime runtime)
     {
@@ -69,6 +76,13 @@ public sealed class PointerInput
     /// <summary>The pointer in canvas units.</summary>
     public Vector2 CanvasPosition => runtime.Screen.ScreenToCanvas(frame.PointerPosition);
 
+    /// <summary>What a click would reach where the pointer rests, when it can be clicked; null while nothing
+    /// clickable is under the pointer or while it is held down.</summary>
+    public IPointerHandler? Hovered { get; private set; }
+
+    /// <summary>Frames between looks at what is under a pointer that does not move: things can move under it.</summary>
+    public const int HoverLookFrames = 6;
+
     /// <summary>Whether an interface element is under the pointer (game code uses it to ignore taps the interface takes).</summary>
     public bool IsOverInterface => HitInterface(CanvasPosition) is not null;
 
@@ -86,6 +100,7 @@ public sealed class PointerInput
 
     internal void Dispatch()
     {
+        UpdateHover();
         if (!Down && !Up && !(Held && pressTarget is not null))
         {
             return;
@@ -131,6 +146,34 @@ public sealed class PointerInput
         }
     }
 
+    // Looked up again when the pointer moves, is pressed or released, and every few frames while it rests.
+    private void UpdateHover()
+    {
+        framesSinceHoverLook++;
+        if (Delta == Vector2.Zero && !Down && !Up && framesSinceHoverLook < HoverLookFrames)
+        {
+            return;
+        }
+        framesSinceHoverLook = 0;
+        IPointerHandler? next = null;
+        if (!Held)
+        {
+            var e = MakeEvent();
+            var target = HitInterface(e.Canvas) ?? (IPointerHandler?)HitWorld(e.World);
+            if (target is { IsClickable: true })
+            {
+                next = target;
+            }
+        }
+        if (!ReferenceEquals(next, Hovered))
+        {
+            var previous = Hovered;
+            Hovered = next;
+            previous?.OnHoverChanged(false);
+            next?.OnHoverChanged(true);
+        }
+    }
+
     private PointerEvent MakeEvent()
     {
         var canvas = runtime.Screen.ScreenToCanvas(frame.PointerPosition);
@@ -143,13 +186,16 @@ public sealed class PointerInput
     public IPointerHandler? HitInterface(Vector2 canvasPoint)
     {
         uiHits.Clear();
-        foreach (var root in runtime.Scenes.ActiveScene.Roots)
+        // Walked by index: this runs on every frame the pointer moves, and must not allocate.
+        var roots = runtime.Scenes.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectCanvas(root, canvasPoint);
+            CollectCanvas(roots[i], canvasPoint);
         }
-        foreach (var root in runtime.Scenes.PersistentScene.Roots)
+        var kept = runtime.Scenes.PersistentScene.Roots;
+        for (var i = 0; i < kept.Count; i++)
         {
-            CollectCanvas(root, canvasPoint);
+            CollectCanvas(kept[i], canvasPoint);
         }
         if (uiHits.Count == 0)
         {
@@ -159,9 +205,10 @@ public sealed class PointerInput
         var top = uiHits[^1];
         for (var o = top.Owner; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is IPointerHandler handler && c.IsActiveAndEnabled)
+                if (components[i] is IPointerHandler handler && components[i].IsActiveAndEnabled)
                 {
                     return handler;
                 }
@@ -194,9 +241,10 @@ public sealed class PointerInput
         {
             uiHits.Add(g);
         }
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectHits(child, point);
+            CollectHits(children[i], point);
         }
     }
 
@@ -204,8 +252,9 @@ public sealed class PointerInput
     public TapArea? HitWorld(Vector2 worldPoint)
     {
         TapArea? best = null;
-        foreach (var area in TapArea.All)
+        for (var i = 0; i < TapArea.All.Count; i++)
         {
+            var area = TapArea.All[i];
             if (area.Runtime != runtime || !area.IsActiveAndEnabled || !area.Contains(worldPoint))
             {
                 continue;

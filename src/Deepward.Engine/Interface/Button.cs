@@ -34,6 +34,12 @@ public sealed class Button : Behaviour, IPointerHandler
     /// <summary>Whether the pointer is held down on it.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether the mouse rests over it while it can be clicked.</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>How much a button under the mouse grows, lifting towards the player.</summary>
+    public const float HoverScale = 1.06f;
+
     /// <summary>Scales down slightly while pressed, the usual feedback of the game's buttons.</summary>
     public bool PressScale { get; set; } = true;
 
@@ -77,9 +83,17 @@ public sealed class Button : Behaviour, IPointerHandler
 
     void IPointerHandler.OnPointerClick(PointerEvent e) => Click();
 
+    bool IPointerHandler.IsClickable => interactable && IsActiveAndEnabled;
+
+    void IPointerHandler.OnHoverChanged(bool hovered)
+    {
+        IsHovered = hovered;
+        RefreshLook();
+    }
+
     private void RefreshLook()
     {
-        if (Owner is null || Target is not { } image)
+        if (Owner is null || Owner.IsDestroyed || Target is not { } image)
         {
             return;
         }
@@ -97,7 +111,7 @@ public sealed class Button : Behaviour, IPointerHandler
         }
         if (Owner.GetComponent<UiRect>() is { } rect && PressScale)
         {
-            rect.Scale = IsPressed ? 0.95f : 1f;
+            rect.Scale = IsPressed ? 0.95f : IsHovered && interactable ? HoverScale : 1f;
         }
     }
 }

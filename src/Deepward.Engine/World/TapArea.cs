@@ -36,6 +36,8 @@ public sealed class TapArea : Behaviour, IPointerHandler
     void IPointerHandler.OnPointerUp(PointerEvent e) => Released?.Invoke(e);
     void IPointerHandler.OnPointerClick(PointerEvent e) => Tapped?.Invoke(e);
 
+    bool IPointerHandler.IsClickable => Tapped is not null && IsActiveAndEnabled;
+
     /// <summary>Raises a tap as the pointer would (tests, automation).</summary>
     public void Tap() => Tapped?.Invoke(default);
 }
