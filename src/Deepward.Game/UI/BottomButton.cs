@@ -22,6 +22,9 @@ public sealed class BottomButton : Behaviour
     public Image iconTab = null!;
     public bool canClick;
 
+    /// <summary>The small padlock beside the icon of a tab that cannot be opened yet.</summary>
+    public SceneObject? lockBadge;
+
     private static readonly Color32 Greyed = new(80, 80, 80, 255);
 
     protected override void Start()
@@ -43,6 +46,7 @@ public sealed class BottomButton : Behaviour
         {
             iconTab.Color = Greyed;
         }
+        lockBadge?.SetActive(!canClick);
     }
 
     protected override void OnDestroy()
@@ -88,6 +92,7 @@ public sealed class BottomButton : Behaviour
     {
         canClick = true;
         iconTab.Color = Color32.White;
+        lockBadge?.SetActive(false);
     }
 
     public void OnEnableImg()
@@ -95,6 +100,7 @@ public sealed class BottomButton : Behaviour
         canClick = true;
         iconTab.Owner.SetActive(true);
         iconTab.Color = Color32.White;
+        lockBadge?.SetActive(false);
     }
 
     // The scroll to the attacked room arrives with the monster attack.

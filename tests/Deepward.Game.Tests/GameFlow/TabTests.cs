@@ -43,6 +43,20 @@ public class TabTests
         world.Store.SetInt(episode, 1);
         world.StartGame();
         Assert.Equal(open, Tab(tab).canClick);
+        Assert.Equal(!open, Tab(tab).lockBadge!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATabOpenedDuringPlay_LosesItsLockBadge()
+    {
+        using var world = new GameWorld().StartGame();
+        var map = Tab(BottomButton.TAB.MAP);
+        Assert.True(map.lockBadge!.ActiveInHierarchy);
+        Assert.False(Tab(BottomButton.TAB.MINE).lockBadge!.ActiveSelf);
+
+        map.ActiveButton();
+
+        Assert.False(map.lockBadge.ActiveSelf);
     }
 
     [Fact]

@@ -129,7 +129,10 @@ internal static class GameSceneBuilder
             label.Owner.AddComponent(new UICustomLocalize { key = key });
             var anim = tabObj.AddComponent<Animator>();
             anim.DefineState("normal", 0.2f).DefineState("select", 0.25f);
-            var bottom = tabObj.AddComponent(new BottomButton { buttonType = tab, anim = anim, iconTab = iconImage });
+            // Beside the icon's lower right corner, small enough to leave the greyed icon readable.
+            var padlock = Picture(tabObj, "Lock", SpriteNames.IconLock, At(0.5f, 1, 46, -46, 32, 32)).Owner;
+            padlock.GetComponent<Image>()!.RaycastTarget = false;
+            var bottom = tabObj.AddComponent(new BottomButton { buttonType = tab, anim = anim, iconTab = iconImage, lockBadge = padlock });
             tabObj.AddComponent(new TabLook { anim = anim, background = background, icon = iconImage.Rect! });
             if (tab == BottomButton.TAB.CHEST)
             {
