@@ -143,4 +143,29 @@ public class IntroStoryTests
 
         Assert.Equal(expected, Splash.session);
     }
+
+    [Theory]
+    [InlineData(0)]   // on the first picture
+    [InlineData(5)]   // part way through
+    public void Skip_MarksTheStorySeen_AsTheLastPictureDoes_AndGoesStraightToLoading(int picturesTurned)
+    {
+        using var world = new GameWorld().StartApp();
+        world.AgreeToConsent();
+        for (var tap = 0; tap < picturesTurned; tap++)
+        {
+            world.TapScreen();
+        }
+        var skip = world.Story().btSkip!;
+        Assert.True(skip.Owner.ActiveInHierarchy);
+
+        world.Tap(skip);
+
+        Assert.Equal(1 + picturesTurned, world.Story().step);
+        Assert.True(Constant.GetBoolPref(StoryQuest.StorySeenKey, false));
+        world.RunUntilScene(GameBootstrap.LoadingScene, maxSeconds: 0.2);
+        world.RunUntilScene(GameBootstrap.GameScene);
+
+        world.RestartApp();
+        world.RunUntilScene(GameBootstrap.LoadingScene, maxSeconds: 0.5);
+    }
 }

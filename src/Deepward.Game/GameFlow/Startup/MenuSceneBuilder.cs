@@ -27,6 +27,10 @@ internal static class MenuSceneBuilder
         var popup = BuildConsentPopup(canvas);
         var quest = story.AddComponent(new StoryQuest { animStory = anim, logo = logo, popupPrivacy = popup.Owner });
         popup.Bind(quest);
+        // In the picture's top right corner, shown with the story.
+        var skip = ButtonWith(anim.Owner, "Skip", SpriteNames.ButtonGray, At(1, 1, -24, -24, 170, 64), quest.OnSkip);
+        Label(skip.Owner, "Label", "story_skip", 28, Fill()).Owner.AddComponent(new UICustomLocalize { key = "story_skip" });
+        quest.btSkip = skip;
         story.SetActive(false);
 
         runtime.CreateObject("Splash").AddComponent(new Splash { storyQuest = quest });
@@ -56,7 +60,8 @@ internal static class MenuSceneBuilder
             anim.DefineState(StoryQuest.StateOf(step), 0.7f);
         }
         var panel = Picture(picture, "Caption", StartupSpriteNames.StoryCaption, At(0.5f, 0, 0, 28, 680, 236)).Owner;
-        var caption = Label(panel, "Text", "", 34, Fill(44, 64, 44, 34), color: StartupLook.Ink, outline: false);
+        // Clear of the scroll's rods on both sides, whatever the language.
+        var caption = Label(panel, "Text", "", 34, Fill(84, 64, 84, 34), color: StartupLook.Ink, outline: false);
         var hint = Label(panel, "Hint", "story_tap", 22, At(0.5f, 0, 0, 22, 420, 34), color: StartupLook.Title, outline: false);
         hint.Owner.AddComponent(new UICustomLocalize { key = "story_tap" });
         picture.AddComponent(new StoryImage { anim = anim, image = image, caption = caption });

@@ -32,6 +32,9 @@ public sealed class StoryQuest : Behaviour
     public SceneObject logo = null!;
     public SceneObject popupPrivacy = null!;
 
+    /// <summary>Ends the story at once, as its last picture does.</summary>
+    public Engine.Interface.Button? btSkip;
+
     /// <summary>The pages behind the consent popup's two links.</summary>
     public LinkSettings links = LinkSettings.Configured;
 
@@ -80,6 +83,19 @@ public sealed class StoryQuest : Behaviour
 
     /// <summary>The consent popup's disagree button: the game cannot be played without consent, so it closes.</summary>
     public void OnDisagree() => Runtime.Platform.Quit();
+
+    /// <summary>The skip button: the story counts as seen, exactly as after its last picture, and the game loads.</summary>
+    public void OnSkip()
+    {
+        if (!isStart || isTut)
+        {
+            return;
+        }
+        Constant.SetBoolPref(StorySeenKey, true);
+        Constant.SavePrefs();
+        isTut = true;
+        GoToLoading();
+    }
 
     public void OnUserAgreeClick() => LinkSettings.Open(links.UserAgreementUrl);
 
