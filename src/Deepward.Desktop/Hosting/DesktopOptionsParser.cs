@@ -174,7 +174,7 @@ internal static class DesktopOptionsParser
         }
         if (taps.Count > 0 && frames is null)
         {
-            return new ParsedOptions(null, "--tap and --point need --frames.");
+            return new ParsedOptions(null, $"{(taps[0].Press ? "--tap" : "--point")} needs --frames.");
         }
         foreach (var tap in taps)
         {
