@@ -99,6 +99,8 @@ internal sealed partial class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             ScreenDpi = 96f * Raylib.GetWindowScaleDPI().X,
         });
+        // The mouse rests over things: buttons answer it and the pointer turns to a hand.
+        runtime.Input.TracksHover = true;
         if (options.Demo)
         {
             DemoScene.Start(runtime, renderer.Pictures.Painters);

@@ -80,6 +80,10 @@ public sealed class PointerInput
     /// clickable is under the pointer or while it is held down.</summary>
     public IPointerHandler? Hovered { get; private set; }
 
+    /// <summary>Whether the pointer is a mouse that can rest over things (the desktop host sets it); a touch
+    /// screen has no hover, and headless runs skip the lookups.</summary>
+    public bool TracksHover { get; set; }
+
     /// <summary>Frames between looks at what is under a pointer that does not move: things can move under it.</summary>
     public const int HoverLookFrames = 6;
 
@@ -149,6 +153,10 @@ public sealed class PointerInput
     // Looked up again when the pointer moves, is pressed or released, and every few frames while it rests.
     private void UpdateHover()
     {
+        if (!TracksHover)
+        {
+            return;
+        }
         framesSinceHoverLook++;
         if (Delta == Vector2.Zero && !Down && !Up && framesSinceHoverLook < HoverLookFrames)
         {

@@ -39,6 +39,7 @@ public class HoverTests
             World = w.AddComponent<TapArea>();
             World.Size = new Vector2(20, 20);
             World.Tapped += _ => { };
+            r.Input.TracksHover = true;
             F.Frames(1);
         }
 
@@ -86,6 +87,18 @@ public class HoverTests
 
         Assert.Null(s.Input.Hovered);
         Assert.False(s.Button.IsHovered);
+    }
+
+    [Fact]
+    public void WithoutAMouse_NothingIsLookedUp()
+    {
+        var s = new Scene();
+        s.Input.TracksHover = false;
+
+        s.F.Frame(At(360, 50));
+
+        Assert.Null(s.Input.Hovered);
+        Assert.Equal(1f, s.ButtonScale);
     }
 
     [Fact]
