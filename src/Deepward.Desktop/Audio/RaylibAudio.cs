@@ -47,6 +47,10 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 
     public void PlaySound(string name)
     {
+        if (held)
+        {
+            return;
+        }
         if (sounds.TryGetValue(name, out var voices))
         {
             voices.Play();
@@ -76,6 +80,7 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         {
             Raylib.PlayMusicStream(music);
             musicPlaying = true;
+            ApplyPause();
         }
     }
 
@@ -88,14 +93,31 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
+    private bool inBackground;
+    private bool held;
+
     /// <summary>Holds the music while the app is in the background, and lets it go on when it returns.</summary>
     public void SetPaused(bool paused)
+    {
+        inBackground = paused;
+        ApplyPause();
+    }
+
+    /// <summary>Holds the music and keeps new sounds quiet while a video ad plays.</summary>
+    public void Hold(bool held)
+    {
+        this.held = held;
+        ApplyPause();
+    }
+
+    // Either reason holds the music; it goes on only when neither is left.
+    private void ApplyPause()
     {
         if (!musicPlaying)
         {
             return;
         }
-        if (paused)
+        if (inBackground || held)
         {
             Raylib.PauseMusicStream(music);
         }

@@ -7,6 +7,10 @@ public interface IAudio
     void StopSound(string name);
     void PlayMusic(string name);
     void StopMusic(string name);
+
+    /// <summary>While held (a video ad plays) the music waits where it is and new sounds are not played;
+    /// released, the music goes on.</summary>
+    void Hold(bool held) { }
 }
 
 /// <summary>The audio of a machine without sound: remembers which sounds were played (each name once,
@@ -16,7 +20,18 @@ public sealed class SilentAudio : IAudio
     public HashSet<string> Played { get; } = new(StringComparer.Ordinal);
     public string? Music { get; private set; }
 
-    public void PlaySound(string name) => Played.Add(name);
+    /// <summary>Whether the audio is held (nothing new is heard).</summary>
+    public bool Held { get; private set; }
+
+    public void PlaySound(string name)
+    {
+        if (!Held)
+        {
+            Played.Add(name);
+        }
+    }
+
+    public void Hold(bool held) => Held = held;
     public void StopSound(string name) { }
     public void PlayMusic(string name) => Music = name;
 

@@ -19,6 +19,8 @@ public sealed partial class AdManager
     {
         showing = new ShownAd(network, kind, Time.TimeScale);
         Time.TimeScale = 0f;
+        // The video has the player's ears as well as the screen.
+        SoundManager.HoldForAd(true);
         network.Show(kind);
     }
 
@@ -27,6 +29,7 @@ public sealed partial class AdManager
         var ad = showing!;
         showing = null;
         Time.TimeScale = ad.PreviousTimeScale;
+        SoundManager.HoldForAd(false);
         if (ad.Kind == AdKind.REWARDED && !ad.Earned)
         {
             // Closed early or failed: the stored reward must not be paid by a later video.

@@ -87,6 +87,9 @@ public static class SoundManager
         return isMusic;
     }
 
+    /// <summary>Holds the music and keeps sounds quiet while a video ad plays, and lets them go on after it.</summary>
+    public static void HoldForAd(bool held) => GameRuntime.Current.Audio.Hold(held);
+
     /// <summary>Reads the switches again on next use (a new run, a restore).</summary>
     internal static void Reset()
     {
