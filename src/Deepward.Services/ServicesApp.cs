@@ -71,6 +71,7 @@ public static class ServicesApp
         // Keyed, so that a pinned test clock reaches our answers and not the framework's own
         // timers and Date headers, which resolve the unkeyed one.
         builder.Services.AddKeyedSingleton(ClockKey, options.Clock);
+        builder.Services.AddSingleton(options);
         // Made by the container so that the container disposes it with the application.
         builder.Services.AddSingleton(services => ServicesDatabase.Open(
             options.DataDirectory,
@@ -96,6 +97,7 @@ public static class ServicesApp
         }
 
         app.MapTimeEndpoints();
+        app.MapLegalEndpoints(app.Services.GetRequiredService<ServicesOptions>().LegalTextsFolder);
         return app;
     }
 }

@@ -20,4 +20,7 @@ public sealed class ServicesOptions
     /// information and the in-process server only warnings, so it stays out of the game's log.
     /// </summary>
     public LogLevel? MinimumLogLevel { get; init; }
+
+    /// <summary>Folder of the user agreement and privacy policy pages; by default the copy shipped beside the program.</summary>
+    public string? LegalTextsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "legal");
 }

@@ -85,6 +85,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         var baseUrl = options.ServicesUrl is { Length: 0 } ? null : options.ServicesUrl ?? services?.WaitForBaseUrl();
         GameHooks.UseServices(baseUrl);
+        GameHooks.UseLegalPages(baseUrl);
         GameHooks.ForceLanguage(options.Language);
 
         runtime = new GameRuntime(new RuntimeServices

@@ -53,6 +53,7 @@ internal sealed class DesktopPlatform : IPlatform
             Log.Warning($"Not opening '{url}': only http and https addresses are opened.");
             return;
         }
+        Log.Info($"Opening {safe} in the browser.");
         try
         {
             // The address goes to the opener as one argument, never through a shell.

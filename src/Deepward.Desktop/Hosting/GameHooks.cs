@@ -1,5 +1,7 @@
 using Deepward.Game.Data;
+using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.UI;
+using Deepward.Services;
 
 namespace Deepward.Desktop.Hosting;
 
@@ -8,6 +10,21 @@ internal static class GameHooks
 {
     /// <summary>Points the game's three services at one base address (empty: no services).</summary>
     public static void UseServices(string? baseUrl) => ServiceHosts.UseSingleHost(baseUrl);
+
+    /// <summary>Points the consent screen's two links at the pages the services serve; without services the
+    /// links keep their defaults.</summary>
+    public static void UseLegalPages(string? baseUrl)
+    {
+        if (string.IsNullOrEmpty(baseUrl))
+        {
+            return;
+        }
+        LinkSettings.Configured = new LinkSettings
+        {
+            UserAgreementUrl = baseUrl.TrimEnd('/') + LegalPages.UserAgreementPath,
+            PrivacyPolicyUrl = baseUrl.TrimEnd('/') + LegalPages.PrivacyPolicyPath,
+        };
+    }
 
     /// <summary>Overrides the system language for this run, without replacing the player's stored choice.</summary>
     public static void ForceLanguage(string? language) => Languagemanager.ForcedLanguage = language;
