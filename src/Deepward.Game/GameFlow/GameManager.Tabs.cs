@@ -99,35 +99,39 @@ public sealed partial class GameManager
         screen.blackEffect.Play(state);
     }
 
-    /// <summary>Steps to the next mine of the scene's mine list (wrapping) with the black transition.</summary>
+    /// <summary>Travels to the next bought mine through the loading scene; past the last mine, or when the
+    /// next one is not bought yet, nothing happens.</summary>
     public void NextMine() => StepMine(+1);
 
+    /// <summary>Travels to the previous mine through the loading scene; at the first mine nothing happens.</summary>
     public void PreviousMine() => StepMine(-1);
 
+    // Only the mine on screen is live, and its rooms are built with the game scene, so another mine is
+    // reached by reloading the scene with it stored, never by swapping views inside this one (a stored
+    // mine that the scene does not show would be paid as if it were elsewhere).
     private void StepMine(int step)
     {
-        var count = Math.Max(1, screen.listMineView.Count);
-        var next = ((CurrentMineIndex + step) % count + count) % count;
-        LeaveMine(next);
-        StartSequence(MineTransition());
+        var next = CurrentMineIndex + step;
+        if (isLoading || next < 0 || next >= Constant.MAX_MINE || !IsMineBought(next))
+        {
+            return;
+        }
+        TravelToMine(next);
     }
 
-    private IEnumerator MineTransition()
+    private static bool IsMineBought(int mine) =>
+        mine == 0 || Constant.GetBoolPref("mine_unlock" + mine.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+
+    /// <summary>Leaves the mine on screen for <paramref name="mine"/>: the mine is stored and the game scene
+    /// loads again with it through the loading scene.</summary>
+    public void TravelToMine(int mine)
     {
-        ShowBlack("BlackShow");
-        yield return FadeIn;
-        for (var i = 0; i < screen.listMineView.Count; i++)
-        {
-            var view = screen.listMineView[i];
-            var shown = i == CurrentMineIndex;
-            view.SetActive(shown);
-            if (view.GetComponent<UiRect>() is { } rect)
-            {
-                rect.AnchoredPosition = shown ? new Vector2(0, -417.5f) : new Vector2(2000, rect.AnchoredPosition.Y);
-            }
-        }
-        ShowBlack("BlackHide");
-        yield return FadeOut;
-        screen.blackEffect.Owner.SetActive(false);
+        // The mine being left starts its offline period now; the tick pays it while another is on screen.
+        LeaveMine(mine);
+        isLoading = true;
+        screen.loadingView?.SetActive(true);
+        Constant.SavePrefs();
+        Startup.Loading.targetScene = GameBootstrap.GameScene;
+        Runtime.Scenes.LoadScene(GameBootstrap.LoadingScene);
     }
 }

@@ -117,15 +117,10 @@ public sealed class MineItem : Behaviour
         }
         if (game is not null)
         {
-            // The mine being left starts its offline period now; the tick pays it while another is on screen.
-            game.LeaveMine(mineID);
-            game.isLoading = true;
-            game.screen.loadingView?.SetActive(true);
+            game.TravelToMine(mineID);
+            return;
         }
-        else
-        {
-            GameManager.CurrentMineIndex = mineID;
-        }
+        GameManager.CurrentMineIndex = mineID;
         Constant.SavePrefs();
         Loading.targetScene = GameBootstrap.GameScene;
         Runtime.Scenes.LoadScene(GameBootstrap.LoadingScene);
