@@ -8,7 +8,7 @@ public sealed partial class GameManager
     private static readonly Color32 UpgradeTextColor = new(255, 216, 70, 255);
 
     /// <summary>A floating text at a world position, gone after a second.</summary>
-    public void ShowText(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay", message, position, color, 1f);
+    public TextDamage? ShowText(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay", message, position, color, 1f);
 
     /// <summary>A floating text at a screen position (pixels).</summary>
     public void OnShowText(string message, Vector2 screenPosition, Color32 color)
@@ -18,7 +18,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>A short damage number at a world position.</summary>
-    public void ShowTextDamage(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay1", message, position, color, 0.2f);
+    public TextDamage? ShowTextDamage(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay1", message, position, color, 0.2f);
 
     /// <summary>Queues an upgrade text; queued texts show one by one, at least 0.3 s apart, in the upgrade colour.</summary>
     public void ShowTextUpgrade(string message, Vector3 position, Color32 color)
@@ -34,13 +34,17 @@ public sealed partial class GameManager
         SpawnText("TextDisplay", message, centre, Color32.White, 1f, asNotice: true);
     }
 
-    public void AddTapEffect()
-    {
-        var world = Runtime.MainCamera?.ScreenToWorld(Runtime.Input.Position) ?? Vector3.Zero;
-        AddTapEffect(new Vector3(world.X, world.Y, -1.3f));
-    }
+    /// <summary>The tap effect where the pointer is.</summary>
+    public void AddTapEffect() => EffectPlaces.InterfaceEffectAtCanvas(SpriteNames.TapEffect, Runtime.Input.CanvasPosition);
 
-    public void AddTapEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.TapEffect, position);
+    /// <summary>The tap effect where a world point shows on the screen.</summary>
+    public void AddTapEffect(Vector3 position)
+    {
+        if (Runtime.MainCamera is { } camera)
+        {
+            EffectPlaces.InterfaceEffectAtCanvas(SpriteNames.TapEffect, camera.WorldToCanvas(position));
+        }
+    }
 
     public void AddHeartEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.HeartEffect, position);
 
@@ -108,13 +112,15 @@ public sealed partial class GameManager
         }
     }
 
-    private void SpawnText(string item, string message, Vector3 position, Color32 color, float timeOut, bool asNotice = false)
+    private TextDamage? SpawnText(string item, string message, Vector3 position, Color32 color, float timeOut, bool asNotice = false)
     {
         if (MyPool.SpawnObj("UI", item, screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
         {
             text.PlaceAtWorld(position);
             text.asNotice = asNotice;
             text.Init(message, color, timeOut);
+            return text;
         }
+        return null;
     }
 }

@@ -43,6 +43,9 @@ public sealed class GameScreen
     public Boosts.BoostManager? boostManager;
     public Boosts.AdBoostController? adBoost;
 
+    /// <summary>Parent of the tap and explosion effects: above the mine and the other views, under the popups.</summary>
+    public SceneObject effectView = null!;
+
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;
     public SceneObject requestView = null!;

@@ -73,7 +73,7 @@ public sealed partial class RoomController
         RoomManager.OnScreen?.RecomputeTotals();
         if (roomUI is not null)
         {
-            MyPool.SpawnObj("GamePool", RoomPools.ExplosionItem, WorldPointOf(roomUI.lockView.GetComponent<Engine.Interface.UiRect>()!));
+            EffectPlaces.InterfaceEffectAtCanvas(SpriteNames.Explosion, EffectPlaces.CanvasCentre(roomUI.lockView));
         }
         SoundManager.PlaySound("cell_unlock");
         Missions.Mission.UnlockRoom(index);

@@ -13,7 +13,6 @@ namespace Deepward.Game.Rooms;
 public static class RoomPools
 {
     public const string GlowDotItem = "GlowDot";
-    public const string ExplosionItem = "Explosion";
     public const string ManagerItem = GuardianPools.ManagerItem;
 
     private static readonly string[] RoomModelItems = MakeRoomModelItems();
@@ -46,7 +45,6 @@ public static class RoomPools
         }
 
         var game = runtime.Pools["GamePool"];
-        game.Register(ExplosionItem, MakeExplosion);
         GuardianPools.Register(runtime);
         foreach (var item in new[] { "MinerWorker", "MinerMoving", "MinerKhoan" })
         {
@@ -108,17 +106,6 @@ public static class RoomPools
         var image = obj.AddComponent<Image>();
         image.Sprite = RoomSpriteNames.Floor(variant + 1, mine);
         image.RaycastTarget = false;
-        return obj;
-    }
-
-    private static SceneObject MakeExplosion(GameRuntime runtime)
-    {
-        var obj = runtime.CreateObject(ExplosionItem);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Effect = RoomSpriteNames.Explosion;
-        effect.Duration = 0.8f;
-        effect.Scale = 2.4f;
-        obj.AddComponent(new AutoRecycle { poolName = "GamePool", time = 0.8f });
         return obj;
     }
 

@@ -149,12 +149,14 @@ internal static class GameSceneBuilder
         canvas.AddComponent<Canvas>().Order = 10;
         canvas.AddComponent<UiRect>().Fill();
 
+        screen.effectView = Element(canvas, "EffectView", Fill());
         screen.requestView = Element(canvas, "RequestView", Fill());
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
         BuildChests(screen, canvas);
         Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
         screen.textView = Element(canvas, "TextView", Fill());
+        screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
         screen.popupConfirm = BuildConfirm(canvas);
 
         var black = Element(canvas, "BlackEffect", Fill());
@@ -210,7 +212,9 @@ internal static class GameSceneBuilder
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
         ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));
         var game = runtime.Pools["GamePool"];
-        game.Register(SpriteNames.TapEffect, r => MakeEffect(r, SpriteNames.TapEffect, 0.4f, 0.8f));
+        // Taps and explosions answer what the player sees, so they are drawn on the interface over the mine.
+        ui.Register(SpriteNames.TapEffect, r => EffectPlaces.MakeInterfaceEffect(r, SpriteNames.TapEffect, 0.4f, EffectPlaces.TapEffectSize));
+        ui.Register(SpriteNames.Explosion, r => EffectPlaces.MakeInterfaceEffect(r, Rooms.RoomSpriteNames.Explosion, 0.8f, EffectPlaces.ExplosionSize));
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
         ui.Register(Guardians.Chests.ChestGuardianCard.Item, Guardians.Chests.ChestGuardianCard.Make);

@@ -120,7 +120,7 @@ public sealed partial class Barrier : Behaviour
         var at = Effects.EffectPlaces.CanvasCentre(unlockView ?? Owner);
         Owner.SetActive(false);
         target?.OnRemoveBarrier();
-        Effects.EffectPlaces.SpawnAtCanvas("GamePool", SpriteNames.Explosion, at);
+        Effects.EffectPlaces.InterfaceEffectAtCanvas(SpriteNames.Explosion, at);
         SoundManager.PlaySound("cell_unlock");
         Missions.Mission.UnlockBarrier(index);
     }

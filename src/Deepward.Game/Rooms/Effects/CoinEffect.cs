@@ -93,7 +93,15 @@ public sealed class CoinEffect : Behaviour, IPoolable
         }
         // The tap empties the room's list itself once every coin has been told.
         isCollect = true;
-        GameManager.instance?.ShowText(textDisplay, CanvasPoints.ToWorld(EffectPlaces.CanvasCentre(Owner)), TextColor);
+        ShowValue(quick: false);
+    }
+
+    private void ShowValue(bool quick)
+    {
+        if (GameManager.instance?.screen.textView.GetComponent<CoinLabels>() is { } labels)
+        {
+            labels.Show(value, EffectPlaces.CanvasCentre(Owner), TextColor, quick);
+        }
     }
 
     protected override void Update()
@@ -156,7 +164,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
         if (auto)
         {
             isCollect = true;
-            GameManager.instance?.ShowTextDamage(textDisplay, CanvasPoints.ToWorld(EffectPlaces.CanvasCentre(Owner)), TextColor);
+            ShowValue(quick: true);
             LeaveRoomList();
         }
     }

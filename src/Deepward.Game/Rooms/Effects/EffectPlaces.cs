@@ -18,13 +18,41 @@ public static class EffectPlaces
     public static Vector2 CanvasCentre(SceneObject element) =>
         element.GetComponent<UiRect>()?.WorldRect.Center ?? new Vector2(ScreenInfo.ReferenceWidth / 2f, ScreenInfo.ReferenceHeight / 2f);
 
-    /// <summary>The game manager's tap effect where a canvas point shows in the world.</summary>
-    public static void TapEffectAtCanvas(Vector2 canvasPoint)
+    /// <summary>Canvas units of the tap effect's square, and of an explosion's.</summary>
+    public const float TapEffectSize = 110f;
+    public const float ExplosionSize = 260f;
+
+    /// <summary>The tap effect at a canvas point.</summary>
+    public static void TapEffectAtCanvas(Vector2 canvasPoint) => InterfaceEffectAtCanvas(SpriteNames.TapEffect, canvasPoint);
+
+    /// <summary>An effect of pool "UI" on the effect layer, centred on a canvas point.</summary>
+    public static SceneObject? InterfaceEffectAtCanvas(string item, Vector2 canvasPoint)
     {
-        if (GameManager.instance is { } game && WorldAtCanvas(canvasPoint) is { } world)
+        if (GameManager.instance is not { } game || game.screen.effectView is not { } layer
+            || MyPool.SpawnObj("UI", item, layer) is not { } obj)
         {
-            game.AddTapEffect(world);
+            return null;
         }
+        if (obj.GetComponent<UiRect>() is { } rect)
+        {
+            var centre = layer.GetComponent<UiRect>()?.WorldRect.Center ?? Vector2.Zero;
+            rect.AnchoredPosition = (canvasPoint - centre) / Math.Max(1e-4f, rect.ParentScale);
+        }
+        return obj;
+    }
+
+    /// <summary>A pooled effect drawn on the interface: a square of <paramref name="size"/> canvas units that
+    /// plays once and goes back to pool "UI".</summary>
+    public static SceneObject MakeInterfaceEffect(GameRuntime runtime, string effect, float duration, float size)
+    {
+        var obj = runtime.CreateObject(effect);
+        obj.AddComponent<UiRect>().At(0.5f, 0.5f, 0, 0, size, size);
+        var particles = obj.AddComponent<Engine.World.ParticleEffect>();
+        particles.Effect = effect;
+        particles.Duration = duration;
+        particles.Scale = 1f;
+        obj.AddComponent(new AutoRecycle { poolName = "UI", time = duration });
+        return obj;
     }
 
     /// <summary>An item of a world pool where a canvas point shows in the world.</summary>
