@@ -38,6 +38,8 @@ public static class GameBootstrap
         {
             LaunchOptions.MarkTutorialFinished();
         }
+        // Before the first scene, so a save that could not be read is told before anything else shows.
+        Saves.SaveNoticePopup.Create(runtime);
         runtime.Scenes.LoadSceneImmediately(firstScene ?? FirstScene);
     }
 

@@ -51,6 +51,12 @@ public sealed partial class GameData
         }
     }
 
+    /// <summary>The string-table key of the notice to show, or null when there is nothing to tell.</summary>
+    public string? RecoveryNoticeKey => noticeKey;
+
+    /// <summary>How many guardians the notice is about (for the partly unreadable roster).</summary>
+    public int RecoveryNoticeCount => noticeCount;
+
     /// <summary>The preference key the last unreadable roster text was kept under; null when none was.</summary>
     public string? KeptAsideKey { get; private set; }
 

@@ -42,6 +42,9 @@ public sealed partial class GameData
         return instance;
     }
 
+    /// <summary>The roster holder of the running game if it has been made, without making it.</summary>
+    public static GameData? Existing => instance is not null && GameRuntime.HasCurrent && owner == GameRuntime.Current ? instance : null;
+
     /// <summary>The guardians in roster order (the list itself, shared).</summary>
     public List<ManagerData> ListManager => listManagerData.listManager;
 
