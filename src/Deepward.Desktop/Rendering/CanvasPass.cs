@@ -71,7 +71,7 @@ internal sealed class CanvasPass
 
     private void DrawObject(SceneObject obj)
     {
-        var rect = obj.GetComponent<UiRect>();
+        var rect = obj.Layout;
         Rectangle pixels = default;
         var hasRect = rect is not null;
         if (rect is not null)
@@ -141,7 +141,7 @@ internal sealed class CanvasPass
         style.FillOrigin = image.FillOrigin;
         // The interface turns counter-clockwise with y up; on the screen that is the other way.
         style.Rotation = -obj.Transform.Rotation;
-        if (obj.GetComponent<UiRect>() is { } rect)
+        if (obj.Layout is { } rect)
         {
             style.Pivot = new Vector2(rect.Pivot.X, 1f - rect.Pivot.Y);
         }
@@ -158,7 +158,7 @@ internal sealed class CanvasPass
         }
         else
         {
-            pictures.DrawPlain(pixels, image.CornerRadius * screen.CanvasScale * (obj.GetComponent<UiRect>()?.LossyScale ?? 1f), style);
+            pictures.DrawPlain(pixels, image.CornerRadius * screen.CanvasScale * (obj.Layout?.LossyScale ?? 1f), style);
         }
         DrawnCount++;
     }

@@ -91,6 +91,7 @@ public sealed class SceneObject
             parent.children.Add(this);
             SetSceneRecursive(parent.Scene);
         }
+        AncestorsChanged();
         if (keepWorldPosition)
         {
             Transform.Position = world;
@@ -135,6 +136,12 @@ public sealed class SceneObject
     {
         component.Owner = this;
         components.Add(component);
+        if (component is Interface.UiRect rect && Layout is null)
+        {
+            Layout = rect;
+            // The elements below now lay out inside this one.
+            AncestorsChanged();
+        }
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -229,6 +236,19 @@ public sealed class SceneObject
     public void DontDestroyOnLoad() => Runtime.Scenes.KeepAcrossLoads(this);
 
     internal List<SceneObject> ChildList => children;
+
+    /// <summary>The object's interface layout, if it has one (the first attached).</summary>
+    public Interface.UiRect? Layout { get; private set; }
+
+    // The objects above this one changed: every layout in the subtree looks for its parent element again.
+    private void AncestorsChanged()
+    {
+        Layout?.AncestorsChanged();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].AncestorsChanged();
+        }
+    }
     internal List<Behaviour> ComponentList => components;
 
     // Pools park hundreds of idle objects under one holder and take back the newest first, so the

@@ -11,24 +11,54 @@ namespace Deepward.Engine.Interface;
 /// </summary>
 public sealed class UiRect : Behaviour
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private float scale = 1f;
+
+    // The layout is worked out when it is read and kept until something it depends on changes: one of the
+    // values above, the nearest element above (found again after a re-parent), or that element's own layout
+    // (seen by its count of recomputations).
+    private UiRect? parent;
+    private bool parentKnown;
+    private bool dirty = true;
+    private int parentComputedSeen = -1;
+    private int computed;
+    private Rect rect;
+    private Rect parentRect;
+    private float parentScale = 1f;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Scale of the element and its children about its pivot.</summary>
-    public float Scale { get; set; } = 1f;
+    public float Scale
+    {
+        get => scale;
+        set
+        {
+            if (scale != value)
+            {
+                scale = value;
+                dirty = true;
+            }
+        }
+    }
 
     /// <summary>The element's size in its own units.</summary>
     public Vector2 Size
     {
         get
         {
-            var parent = ParentRect;
+            Refresh();
             return new Vector2(
-                (AnchorMax.X - AnchorMin.X) * parent.Width / ParentScale + SizeDelta.X,
-                (AnchorMax.Y - AnchorMin.Y) * parent.Height / ParentScale + SizeDelta.Y);
+                (anchorMax.X - anchorMin.X) * parentRect.Width / parentScale + sizeDelta.X,
+                (anchorMax.Y - anchorMin.Y) * parentRect.Height / parentScale + sizeDelta.Y);
         }
     }
 
@@ -37,19 +67,8 @@ public sealed class UiRect : Behaviour
     {
         get
         {
-            var parent = ParentRect;
-            var scale = ParentScale;
-            var anchorMinX = parent.X + AnchorMin.X * parent.Width;
-            var anchorMinY = parent.Y + AnchorMin.Y * parent.Height;
-            var spanX = (AnchorMax.X - AnchorMin.X) * parent.Width;
-            var spanY = (AnchorMax.Y - AnchorMin.Y) * parent.Height;
-            var width = spanX + SizeDelta.X * scale;
-            var height = spanY + SizeDelta.Y * scale;
-            var pivotX = anchorMinX + spanX * Pivot.X + AnchoredPosition.X * scale;
-            var pivotY = anchorMinY + spanY * Pivot.Y + AnchoredPosition.Y * scale;
-            width *= Scale;
-            height *= Scale;
-            return new Rect(pivotX - width * Pivot.X, pivotY - height * Pivot.Y, width, height);
+            Refresh();
+            return rect;
         }
     }
 
@@ -58,34 +77,84 @@ public sealed class UiRect : Behaviour
     {
         get
         {
-            var scale = 1f;
-            for (var o = Owner.Parent; o is not null; o = o.Parent)
-            {
-                if (o.GetComponent<UiRect>() is { } r)
-                {
-                    scale *= r.Scale;
-                }
-            }
-            return scale;
+            Refresh();
+            return parentScale;
         }
     }
 
     /// <summary>The scale of this element as drawn (its own times its parents').</summary>
-    public float LossyScale => ParentScale * Scale;
+    public float LossyScale => ParentScale * scale;
 
-    private Rect ParentRect
+    /// <summary>The elements above may have changed (the object or one above it moved, or gained an element).</summary>
+    internal void AncestorsChanged()
     {
-        get
+        parentKnown = false;
+        dirty = true;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
         {
-            for (var o = Owner.Parent; o is not null; o = o.Parent)
-            {
-                if (o.GetComponent<UiRect>() is { } r)
-                {
-                    return r.WorldRect;
-                }
-            }
-            return new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+            field = value;
+            dirty = true;
         }
+    }
+
+    private void Refresh()
+    {
+        if (!parentKnown)
+        {
+            parent = FindParent();
+            parentKnown = true;
+            dirty = true;
+        }
+        if (parent is { } p)
+        {
+            p.Refresh();
+            if (p.computed != parentComputedSeen)
+            {
+                dirty = true;
+            }
+        }
+        if (!dirty)
+        {
+            return;
+        }
+        if (parent is { } above)
+        {
+            parentRect = above.rect;
+            parentScale = above.parentScale * above.scale;
+            parentComputedSeen = above.computed;
+        }
+        else
+        {
+            parentRect = new Rect(0, 0, ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+            parentScale = 1f;
+        }
+        var anchorMinX = parentRect.X + anchorMin.X * parentRect.Width;
+        var anchorMinY = parentRect.Y + anchorMin.Y * parentRect.Height;
+        var spanX = (anchorMax.X - anchorMin.X) * parentRect.Width;
+        var spanY = (anchorMax.Y - anchorMin.Y) * parentRect.Height;
+        var width = (spanX + sizeDelta.X * parentScale) * scale;
+        var height = (spanY + sizeDelta.Y * parentScale) * scale;
+        var pivotX = anchorMinX + spanX * pivot.X + anchoredPosition.X * parentScale;
+        var pivotY = anchorMinY + spanY * pivot.Y + anchoredPosition.Y * parentScale;
+        rect = new Rect(pivotX - width * pivot.X, pivotY - height * pivot.Y, width, height);
+        dirty = false;
+        computed++;
+    }
+
+    private UiRect? FindParent()
+    {
+        for (var o = Owner.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Layout is { } r)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     /// <summary>Stretches to fill the parent, with optional insets.</summary>
