@@ -148,8 +148,8 @@ public sealed partial class GameManager : Behaviour
     {
         UpdateMonsterFight();
         UpdateUpgradeTexts();
-        // While an ad covers the screen the back key belongs to the ad.
-        if (Runtime.Input.BackReleased && !AdManager.IsShowingAd)
+        // While an ad or a save notice covers the screen the back key belongs to it.
+        if (Runtime.Input.BackReleased && !AdManager.IsShowingAd && !Saves.SaveNoticePopup.IsShowing(Runtime))
         {
             OnBackKey();
         }

@@ -1,4 +1,5 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Saves;
 using Deepward.Game.Tests.Fixtures;
 
@@ -58,6 +59,19 @@ public sealed class SaveNoticeTests
         world.Frames(3);
         Assert.False(Popup(world).Panel.ActiveInHierarchy);
         Assert.Empty(Popup(world).Pending);
+    }
+
+    [Fact]
+    public void TheBackKey_ReadsTheNotice_AndAsksNothingElse()
+    {
+        using var world = new GameWorld(DamagedFolder());
+        world.StartGame();
+        Assert.True(Popup(world).Panel.ActiveInHierarchy);
+
+        world.Back();
+
+        Assert.False(Popup(world).Panel.ActiveInHierarchy);
+        Assert.False(PopupConfirm.instance!.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class SaveNoticePopup : Behaviour, IBackKeyHandler
     private readonly List<SaveNotice> pending = [];
     private SaveNotice? shown;
     private bool shownInLanguage;
+    private long readByBackAt = -1;
 
     public required SceneObject Panel { get; init; }
     public required Text TitleText { get; init; }
@@ -28,6 +29,10 @@ public sealed class SaveNoticePopup : Behaviour, IBackKeyHandler
 
     /// <summary>The notice on screen, if any.</summary>
     public SaveNotice? Shown => shown;
+
+    /// <summary>Whether a notice covers the screen of <paramref name="runtime"/> (the back key is then its own).</summary>
+    public static bool IsShowing(GameRuntime runtime) =>
+        runtime.FindFirst<SaveNoticePopup>() is { } popup && (popup.shown is not null || popup.readByBackAt == runtime.Time.FrameCount);
 
     /// <summary>Makes the popup of the running game, unless it has one.</summary>
     public static SaveNoticePopup Create(GameRuntime runtime)
@@ -83,7 +88,12 @@ public sealed class SaveNoticePopup : Behaviour, IBackKeyHandler
         ShowNext();
     }
 
-    public void OnBackKey() => OnOk();
+    public void OnBackKey()
+    {
+        // The press is spent on the notice: nothing else reads it in this frame.
+        readByBackAt = Time.FrameCount;
+        OnOk();
+    }
 
     /// <summary>Takes what the store and the roster have to tell; true when something new came.</summary>
     private bool TakeNew()
