@@ -159,8 +159,15 @@ public class PrisonerTests
         Assert.Equal(2, room.listMiner.Count);
         var newcomer = room.listMiner[1];
         var start = newcomer.model!.Transform.LocalScale;
-        Assert.True(MathF.Abs(start.X) > 2.5f && newcomer.model.Transform.LocalPosition.Y < -0.9f, "the entrance starts big and low");
-        world.Seconds(6);
+        Assert.True(MathF.Abs(start.X) > 1.2f, "the entrance starts big");
+        // Never below its spot on the way: the cell's floor would hide it.
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 360; frame++)
+        {
+            lowest = MathF.Min(lowest, newcomer.model!.Transform.LocalPosition.Y);
+            world.Frames(1);
+        }
+        Assert.True(lowest >= 0f, $"the entrance went {-lowest} below the floor");
         Assert.Equal(Vector3.Zero, newcomer.model!.Transform.LocalPosition);
         Assert.Equal(new Vector3(newcomer.rotation, 1, 1), newcomer.model.Transform.LocalScale);
     }

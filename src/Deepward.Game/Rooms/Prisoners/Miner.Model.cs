@@ -40,6 +40,10 @@ public partial class Miner
         }
     }
 
+    /// <summary>Where (stage units above its spot) and how large a new prisoner's model starts its entrance.</summary>
+    public const float EntranceHeight = 0.08f;
+    public const float EntranceScale = 1.5f;
+
     private void TakeModel()
     {
         if (MyPool.SpawnObj("GamePool", PrisonerSpriteNames.MinerModel(typeModel), Owner) is not { } obj)
@@ -51,8 +55,10 @@ public partial class Miner
         var facing = new Vector3(rotation, 1, 1);
         if (firstAppear)
         {
-            obj.Transform.LocalPosition = new Vector3(Random.Range(-0.1f, 0.1f), -1f, Random.Range(-0.1f, 0.1f));
-            obj.Transform.LocalScale = facing * 3f;
+            // The entrance: a new prisoner drops into the cell and settles to its size. It starts above its
+            // spot, not below it, where the cell's floor would hide it as it rose.
+            obj.Transform.LocalPosition = new Vector3(Random.Range(-0.1f, 0.1f), EntranceHeight, Random.Range(-0.1f, 0.1f));
+            obj.Transform.LocalScale = facing * EntranceScale;
             firstAppear = false;
         }
         else
