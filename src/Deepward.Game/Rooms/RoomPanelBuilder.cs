@@ -59,7 +59,9 @@ internal static class RoomPanelBuilder
 
         var header = Picture(room, "Header", RoomSpriteNames.CellHeader, At(0, 1, 6, -4, 708, 52)).Owner;
         var plate = Picture(header, "NamePlate", RoomSpriteNames.NamePlate, At(0, 0.5f, 8, 0, 132, 40)).Owner;
-        ui.textRoomName = Label(plate, "Name", "Cell 1", 26, Fill(6, 0, 6, 0), color: DarkBrown, outline: false);
+        // Clear of the plate's rounded ends: a longer name ("Phòng giam 12") shrinks instead of touching them.
+        ui.textRoomName = Label(plate, "Name", "Cell 1", 26, Fill(15, 2, 15, 2), color: DarkBrown, outline: false);
+        ui.textRoomName.Wrap = false;
 
         var bar = Picture(header, "Production", RoomSpriteNames.ProductionBack, At(0, 0.5f, 176, 0, 310, 34)).Owner;
         ui.processCoin = Picture(bar, "Fill", RoomSpriteNames.ProductionFill, Fill(3, 3, 3, 3));
