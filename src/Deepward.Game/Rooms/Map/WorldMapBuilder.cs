@@ -39,15 +39,19 @@ internal static class WorldMapBuilder
         viewport.Owner.AddComponent(new MapTouch { map = map });
 
         MapLandscape.Build(content);
+        // Clouds drift over the land but under the mines' cards and the town, so no price, button or
+        // caption is ever hidden behind one.
+        MapLandscape.BuildClouds(content);
         var captions = Element(viewport.Owner, "Captions", Fill());
         BuildMines(content, map);
         BuildTown(content, captions, map, camera);
         MapLandscape.BuildWalkers(content);
-        MapLandscape.BuildClouds(content);
 
-        var medalPill = Picture(view, "Medals", SpriteNames.CurrencyPill, At(1, 1, -20, -16, 200, 56)).Owner;
-        Picture(medalPill, "MedalIcon", SpriteNames.IconMedal, At(0, 0.5f, -4, 0, 64, 64)).PreserveAspect = true;
-        map.textHuyChuong = Label(medalPill, "Amount", "0", 30, Fill(58, 0, 10, 0), TextAlign.MIDDLE_LEFT, Cream);
+        // Tucked into the corner, right of the town's last column, so no building's caption passes under it
+        // in the town and mine views.
+        var medalPill = Picture(view, "Medals", SpriteNames.CurrencyPill, At(1, 1, -10, -10, 168, 48)).Owner;
+        Picture(medalPill, "MedalIcon", SpriteNames.IconMedal, At(0, 0.5f, -4, 0, 56, 56)).PreserveAspect = true;
+        map.textHuyChuong = Label(medalPill, "Amount", "0", 28, Fill(52, 0, 10, 0), TextAlign.MIDDLE_LEFT, Cream);
 
         BuildTownPanel(view, map);
         view.SetActive(false);
@@ -158,7 +162,8 @@ internal static class WorldMapBuilder
         var row = Element(panel, "Skill" + type, Fill(24, 24, 24, 80));
         Picture(row, "Icon", ResetSpriteNames.Skill(type), At(0, 0.5f, 0, 10, 130, 130)).PreserveAspect = true;
         var title = Label(row, "Title", "", 34, At(0, 1, 150, 60, 340, 50), TextAlign.MIDDLE_LEFT, Brown, outline: false);
-        var level = Label(row, "Level", "", 26, At(1, 1, -4, 60, 160, 44), TextAlign.MIDDLE_RIGHT, Ink, outline: false);
+        // Left of the panel's close button, which sits in the corner above the row.
+        var level = Label(row, "Level", "", 26, At(1, 1, -72, 60, 150, 44), TextAlign.MIDDLE_RIGHT, Ink, outline: false);
         var description = Label(row, "Description", "", 24, At(0, 0.5f, 150, 10, 320, 110), TextAlign.MIDDLE_LEFT, Ink, outline: false);
         var buy = ButtonWith(row, "Buy", SpriteNames.ButtonGreen, At(1, 0.5f, 0, 0, 190, 96), () => { });
         Picture(buy.Owner, "Medal", SpriteNames.IconMedal, At(0, 0.5f, 14, 0, 46, 46)).PreserveAspect = true;
