@@ -24,7 +24,7 @@ public class SoundSynthTests
     [Fact]
     public void TheGamesSoundNames_AllHaveASound()
     {
-        string[] usedByTheGame = { "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death" };
+        string[] usedByTheGame = { "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "chicken" };
 
         Assert.All(usedByTheGame, name => Assert.Contains(name, SoundSynth.Names));
     }

@@ -13,6 +13,7 @@ internal static class SoundSynth
     public static readonly string[] Names =
     {
         "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "coin", "explosion", "error", "chest2",
+        "chicken",
     };
 
     public static float[] Make(string name, int sampleRate = SampleRate) => name switch
@@ -29,6 +30,7 @@ internal static class SoundSynth
         "explosion" => Explosion(sampleRate),
         "error" => Error(sampleRate),
         "chest2" => ChestReveal(sampleRate),
+        "chicken" => Chicken(sampleRate),
         _ => throw new ArgumentException($"No sound is made for '{name}'.", nameof(name)),
     };
 
@@ -158,6 +160,32 @@ internal static class SoundSynth
             s[i] = MathF.Sin(phase * MathF.Tau) * tremolo * Envelope(t, 0.005f, 0.45f);
         }
         return Finish(s, 0.5f, rate);
+    }
+
+    /// <summary>The chicken's tap: two quick clucks, a throaty tone falling in pitch with a little breath in it.</summary>
+    private static float[] Chicken(int rate)
+    {
+        var s = new float[Samples(rate, 0.36f)];
+        var noise = new Noise(29);
+        var phase = 0f;
+        (float at, float length, float pitch)[] clucks = { (0f, 0.11f, 820f), (0.17f, 0.16f, 700f) };
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)rate;
+            foreach (var (at, length, pitch) in clucks)
+            {
+                var local = t - at;
+                if (local < 0 || local > length)
+                {
+                    continue;
+                }
+                var f = pitch * (1f - 0.45f * local / length);
+                phase += f / rate;
+                var throat = MathF.Sin(phase * MathF.Tau) + 0.4f * MathF.Sin(phase * 2f * MathF.Tau);
+                s[i] += (throat * 0.6f + noise.Next() * 0.18f) * Envelope(local, 0.006f, length);
+            }
+        }
+        return Finish(s, 0.55f, rate);
     }
 
     private static float[] Coin(int rate)

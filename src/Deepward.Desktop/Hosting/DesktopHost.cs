@@ -120,6 +120,11 @@ internal sealed partial class DesktopHost : IDisposable
             {
                 Game.Rooms.CellLifeShowcase.Begin(runtime);
             }
+            if (Environment.GetEnvironmentVariable(Game.Boosts.ChickenShowcase.EnvironmentVariable) is "1" or Game.Boosts.ChickenShowcase.FlyOnly)
+            {
+                Game.Boosts.ChickenShowcase.Begin(runtime,
+                    Environment.GetEnvironmentVariable(Game.Boosts.ChickenShowcase.EnvironmentVariable) == Game.Boosts.ChickenShowcase.FlyOnly);
+            }
         }
         RunLoop();
         runtime.ApplicationQuit();

@@ -13,6 +13,9 @@ internal static class BoostViewBuilder
     /// <summary>Height of the bar carrying the ad boost's button.</summary>
     public const float BarHeight = 110f;
 
+    /// <summary>How far below the middle of the mine the chicken's heights are counted from.</summary>
+    public const float SkyDrop = 200f;
+
     /// <summary>Stack pips shown in the ad boost's popup.</summary>
     public const int StackPips = 6;
 
@@ -28,16 +31,18 @@ internal static class BoostViewBuilder
         var rect = bar.GetComponent<UiRect>()!;
         rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
 
-        var button = ButtonWith(bar, "BoostButton", BoostSpriteNames.IndicatorBack, At(1, 1, -14, -8, 300, 94), () => AdBoostController.instance?.OnBoostClick());
-        var glow = Picture(button.Owner, "Glow", BoostSpriteNames.BoostGlow, At(0, 0.5f, 44, 0, 120, 120)).Owner;
-        Picture(button.Owner, "Icon", BoostSpriteNames.IconAdBoost, At(0, 0.5f, 44, 0, 76, 76)).PreserveAspect = true;
-        var countdown = Label(button.Owner, "CountDown", "", 28, At(0, 1, 190, -30, 200, 40), color: Cream);
-        Picture(button.Owner, "Bar", SpriteNames.Bar, At(0, 0, 190, 24, 196, 20));
-        var fill = Picture(button.Owner, "BarFill", SpriteNames.BarFill, At(0, 0, 190, 24, 196, 20), new Color32(120, 230, 110));
+        // A pill at the right: the rocket, the time left over its six-hour bar, and the day on a tab above it.
+        var button = ButtonWith(bar, "BoostButton", BoostSpriteNames.IndicatorBack, At(1, 1, -12, -14, 330, 84), () => AdBoostController.instance?.OnBoostClick());
+        var glow = Picture(button.Owner, "Glow", BoostSpriteNames.BoostGlow, At(0, 0.5f, -10, 0, 130, 130)).Owner;
+        Picture(button.Owner, "Icon", BoostSpriteNames.IconAdBoost, At(0, 0.5f, 6, 0, 76, 76)).PreserveAspect = true;
+        var countdown = Label(button.Owner, "CountDown", "", 28, At(0, 1, 92, -8, 226, 40), color: Cream);
+        Picture(button.Owner, "Bar", SpriteNames.Bar, At(0, 0, 96, 14, 218, 18));
+        var fill = Picture(button.Owner, "BarFill", SpriteNames.BarFill, At(0, 0, 96, 14, 218, 18), new Color32(120, 230, 110));
         fill.FillMethod = FillMethod.HORIZONTAL;
         fill.FillAmount = 0;
-        var day = Label(bar, "Day", "", 26, At(0, 1, 110, -52, 190, 40), color: Gold);
-        var hand = Picture(bar, "Hand", BoostSpriteNames.Hand, At(1, 1, -90, -100, 90, 90)).Owner;
+        var dayTab = Picture(button.Owner, "DayTab", BoostSpriteNames.IndicatorBack, At(0, 1, 96, 30, 150, 36)).Owner;
+        var day = Label(dayTab, "Day", "", 22, Fill(6, 2, 6, 2), color: Gold);
+        var hand = Picture(bar, "Hand", BoostSpriteNames.Hand, At(1, 1, -150, 60, 90, 90)).Owner;
         hand.AddComponent<PointingHand>();
         hand.SetActive(false);
 
@@ -54,10 +59,10 @@ internal static class BoostViewBuilder
         });
     }
 
-    /// <summary>The indicators of the running boosts, on the mine under the top bar.</summary>
+    /// <summary>The indicators of the running boosts, in a row on the mine under the mission button.</summary>
     public static BoostManager BuildIndicators(GameRuntime runtime, SceneObject mineView)
     {
-        var column = Element(mineView, "BoostIndicators", At(0, 1, 12, -96, 170, 200));
+        var column = Element(mineView, "BoostIndicators", At(0, 1, 12, -128, 520, 56));
         var coin = Indicator(column, "BoostCoin", BoostSpriteNames.IconCoinBoost, 0, out var coinTime);
         var damage = Indicator(column, "BoostDamage", BoostSpriteNames.IconDamageBoost, 1, out _);
         var dog = Indicator(column, "BoostDog", BoostSpriteNames.IconDog, 2, out var dogTime);
@@ -76,7 +81,10 @@ internal static class BoostViewBuilder
     /// <summary>The chicken over the mine, hidden until it flies.</summary>
     public static RewardMoving BuildChicken(SceneObject mineView)
     {
-        var chicken = Element(mineView, "Chicken", At(0.5f, 0.5f, -RewardMoving.Edge, 300, 120, 110));
+        // The chicken's heights are counted from a line below the middle of the mine, so its whole band of
+        // flight lies over the cells, under the top bar.
+        var sky = Element(mineView, "ChickenSky", At(0.5f, 0.5f, 0, -SkyDrop, 0, 0));
+        var chicken = Element(sky, "Chicken", At(0.5f, 0.5f, -RewardMoving.Edge, 300, 120, 110));
         var model = chicken.AddComponent<Image>();
         model.Sprite = BoostSpriteNames.Chicken(true, 0);
         model.PreserveAspect = true;
@@ -139,7 +147,7 @@ internal static class BoostViewBuilder
         Picture(panel, "Chicken", BoostSpriteNames.Chicken(true, 1), At(0.5f, 1, 0, -96, 170, 150)).PreserveAspect = true;
         var coinLine = Label(panel, "Coin", "", 30, At(0.5f, 1, 0, -210, 560, 70), color: Ink, outline: false);
 
-        var offer = Picture(panel, "Offer", SpriteNames.PanelDark, At(0.5f, 1, 0, -380, 400, 210)).Owner;
+        var offer = Picture(panel, "Offer", SpriteNames.PanelDark, At(0.5f, 1, 0, -292, 400, 230)).Owner;
         var coin = Offer(offer, "BoostCoin", BoostSpriteNames.IconCoinBoost, "x40  60s", out _);
         var cash = Offer(offer, "BoostCash", BoostSpriteNames.IconCashBoost, "+" + BoostManager.CashGift, out _);
         var damage = Offer(offer, "BoostDamage", BoostSpriteNames.IconDamageBoost, "+50%", out _);
@@ -169,9 +177,9 @@ internal static class BoostViewBuilder
         return popup;
     }
 
-    private static SceneObject Indicator(SceneObject column, string name, string icon, int row, out Text text)
+    private static SceneObject Indicator(SceneObject column, string name, string icon, int place, out Text text)
     {
-        var pill = Picture(column, name, BoostSpriteNames.IndicatorBack, At(0, 1, 0, -row * 64, 160, 56)).Owner;
+        var pill = Picture(column, name, BoostSpriteNames.IndicatorBack, At(0, 1, place * 170, 0, 160, 56)).Owner;
         Picture(pill, "Icon", icon, At(0, 0.5f, 4, 0, 50, 50)).PreserveAspect = true;
         text = Label(pill, "Time", "", 28, Fill(58, 0, 8, 0), TextAlign.MIDDLE_LEFT, Cream);
         return pill;

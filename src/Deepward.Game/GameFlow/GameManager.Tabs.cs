@@ -70,6 +70,15 @@ public sealed partial class GameManager
                     break;
             }
             currentView = next;
+            // The ad boost's button belongs to the mine.
+            if (tab == 2)
+            {
+                Boosts.AdBoostController.instance?.__OnShowBoost();
+            }
+            else
+            {
+                Boosts.AdBoostController.instance?.__OnHideBoost();
+            }
             Constant.LogFirebaseEvent("screen_" + TabNames[tab]);
         }
         ShowBlack("BlackHide");

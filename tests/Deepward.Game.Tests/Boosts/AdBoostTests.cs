@@ -186,4 +186,18 @@ public sealed class AdBoostTests
         world.Restart();
         Assert.True(AdBoostController.instance!.IsBarShown);
     }
+
+    [Fact]
+    public void TheBackKey_ClosesThePopup_AndTakesItOffTheStack()
+    {
+        using var world = new BoostWorld();
+        var popup = world.AdBoost.popupBoost!;
+        world.AdBoost.OnBoostClick();
+        Assert.Contains(popup.Owner, GameManager.instance!.currentPopup);
+
+        world.World.Back();
+
+        Assert.False(popup.Owner.ActiveSelf);
+        Assert.Empty(GameManager.instance.currentPopup);
+    }
 }
