@@ -19,9 +19,9 @@ public sealed partial class Mission
 
     public static void HappyCoin(double coin) => Raise(PerMine(HappyCoinNames, "COLLECT_HAPPY_COIN_", GameManager.CurrentMineIndex), coin);
 
-    public static void ActiveBoost(int mineID) => Raise("ACTIVE_BOOST_" + Number(mineID + 1), 1);
+    public static void ActiveBoost(int mineID) => Raise(PerMine(ActiveBoostNames, "ACTIVE_BOOST_", mineID + 1), 1);
 
-    public static void ActiveBoostGuardian(int mineID) => Raise("ACTIVE_BOOST_GUARDIAN_" + Number(mineID + 1), 1);
+    public static void ActiveBoostGuardian(int mineID) => Raise(PerMine(ActiveBoostGuardianNames, "ACTIVE_BOOST_GUARDIAN_", mineID + 1), 1);
 
     public static void FeedPrisoner(int mineID) => Raise("FEED_PRISONER", mineID + 1);
 
@@ -49,9 +49,12 @@ public sealed partial class Mission
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // Coins are reported many times a second: their per-mine names are built once.
+    // Coins are reported many times a second and happy modes every few seconds in a busy mine: their per-mine
+    // names are built once.
     private static readonly string?[] MineCoinNames = new string?[Constant.MAX_MINE + 2];
     private static readonly string?[] HappyCoinNames = new string?[Constant.MAX_MINE + 2];
+    private static readonly string?[] ActiveBoostNames = new string?[Constant.MAX_MINE + 2];
+    private static readonly string?[] ActiveBoostGuardianNames = new string?[Constant.MAX_MINE + 2];
 
     private static string PerMine(string?[] names, string stem, int number) =>
         (uint)number < (uint)names.Length ? names[number] ??= stem + Number(number) : stem + Number(number);

@@ -1,6 +1,8 @@
+using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Game.Tests.RoomTests;
@@ -67,6 +69,76 @@ public class SteadyFrameTests
             }
         }
         Assert.True(quietFrames > 100, $"only {quietFrames} frames without a payment");
+    }
+
+    [Fact]
+    public void AFullMineWithItsLife_AllocatesNothing_InTheFramesWhereNoTextChanges()
+    {
+        using var mine = FullMine(RoomController.ROOM_STATE.NORMAL);
+        // Half the cells with a guardian that starts happy mode by itself and collects its coins: hearts fly to
+        // the meters, coins drop, land and fly to the counter, prisoners ask for gifts.
+        for (var i = 0; i < mine.Mine.listRoom.Count; i += 2)
+        {
+            GameManager.RaiseChangeManager(new ManagerData
+            {
+                name = "Steady",
+                hp = 1000,
+                manage = 5,
+                abilityType = TYPE_ABILITY.AUTO_HAPPYMODE,
+                roomIndex = mine.Mine.listRoom[i].index,
+            });
+        }
+        // Long enough for the pools to hold every kind of object the life asks for, and for each to have been
+        // placed once where it goes (a list's first item allocates its room).
+        mine.Seconds(180);
+        var goldEvents = 0;
+        VangManager.OnVangChanged += () => goldEvents++;
+        var store = (SqlitePreferenceStore)mine.World.Store;
+        var runtime = mine.World.Runtime;
+        var quietFrames = 0;
+        var lifeFrames = 0;
+        for (var f = 0; f < 900; f++)
+        {
+            var texts = TextsShown(runtime);
+            var living = runtime.BehaviourCounts.Living;
+            var things = ThingsInPlay(mine);
+            var events = goldEvents;
+            var unsaved = store.HasUnsavedChanges;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            mine.Frames(1);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A text that shows something new, an object made for a pool, a request asked or fulfilled, a coin
+            // dropped or collected, a gold event or the store's periodic write may allocate; a frame of only
+            // movement, flights and timers must not.
+            var flushed = unsaved && !store.HasUnsavedChanges;
+            if (TextsShown(runtime) == texts && runtime.BehaviourCounts.Living == living && ThingsInPlay(mine) == things
+                && goldEvents == events && !flushed)
+            {
+                quietFrames++;
+                Assert.Equal(0, allocated);
+            }
+            if (mine.Mine.listRoom.Any(r => r.listDropCoin.Count > 0))
+            {
+                lifeFrames++;
+            }
+        }
+        Assert.True(quietFrames > 100, $"only {quietFrames} quiet frames");
+        Assert.True(lifeFrames > 100, $"coins were in play in only {lifeFrames} frames");
+    }
+
+    // Open requests and coins on the floors.
+    private static (int Requests, int Coins) ThingsInPlay(MineWorld mine) =>
+        (GameManager.instance!.listRequest.Count, mine.Mine.listRoom.Sum(r => r.listDropCoin.Count));
+
+    // Every text's count of changes, summed with how many there are: it moves whenever a text shows something new.
+    private static long TextsShown(Engine.Core.GameRuntime runtime)
+    {
+        long sum = 0;
+        foreach (var text in runtime.FindAll<Text>())
+        {
+            sum += text.Version + 1;
+        }
+        return sum;
     }
 
     [Fact]
