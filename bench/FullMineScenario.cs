@@ -11,7 +11,8 @@ namespace Deepward.Bench;
 /// <summary>
 /// The first mine with all sixteen cells open at spread-out levels, the MAX upgrade amount chosen, and the
 /// gold growing every frame (a thousandth of itself, on top of what the cells pay), so every cell re-prices
-/// its MAX purchase on every frame and now and then crosses to a larger count.
+/// its MAX purchase on every frame and now and then crosses to a larger count. The COIN boost, three ad
+/// stacks and the chicken run throughout.
 /// </summary>
 internal static class FullMineScenario
 {
@@ -42,6 +43,7 @@ internal static class FullMineScenario
     {
         runtime.CreateObject("Gold drip").AddComponent<GoldDrip>();
         CellLifeScenario.Start(runtime);
+        BoostsScenario.Start(runtime);
     }
 
     /// <summary>Milliseconds to price MAX for every cell from scratch, as a gold change would cost without the
