@@ -37,7 +37,8 @@ internal sealed class PreferenceRows
     /// <summary>
     /// Reads every row that still reads from a damaged file, whatever else in it is lost (the schema record,
     /// other tables, some pages of this one). The table is walked from both ends, so a bad page in the middle
-    /// costs only the rows on it. Gives nothing when the file holds no readable preferences table.
+    /// costs only the rows on it; rows the walk cannot reach are then read from the file's pages directly.
+    /// Gives nothing when the file holds no readable preference rows.
     /// </summary>
     public static PreferenceRows Salvage(string path)
     {
@@ -59,7 +60,15 @@ internal sealed class PreferenceRows
         }
         catch (SqliteException)
         {
-            // Not a database at all, or no table left to read: nothing to salvage.
+            // Not a database at all, or no table left to read through SQLite.
+        }
+        // What SQLite could not reach may still lie on the file's pages.
+        foreach (var (key, entry) in PreferencePages.Scan(path))
+        {
+            if (seen.Add(key))
+            {
+                rows.Entries.Add(new(key, entry));
+            }
         }
         return rows;
     }

@@ -14,8 +14,6 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
     public static TheoryData<string, string> UnreadableFiles => new()
     {
         { "garbage", "" },
-        // Cut where the table's first pages were: SQLite reads no row of it.
-        { "truncated", "" },
         { "another shape", "CREATE TABLE preferences (name TEXT, value BLOB); CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT); INSERT INTO meta VALUES ('schema', '1');" },
         { "someone else's database", "CREATE TABLE scores (name TEXT, points INTEGER);" },
         { "unreadable schema", "CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT); INSERT INTO meta VALUES ('schema', 'one');" },
@@ -51,6 +49,8 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
         { "page 2 overwritten", 43, 43 },
         { "schema record missing", 43, 43 },
         { "table without a primary key", 43, 43 },
+        // Cut where the table's first pages were: SQLite reaches no row, the pages before the cut still hold many.
+        { "truncated", 500, 250 },
     };
 
     [Theory]
@@ -81,6 +81,31 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
         var reopened = folder.Open();
         Assert.Empty(reopened.Notices);
         Assert.Equal(store.Count, reopened.Count);
+    }
+
+    [Fact]
+    public void Salvaging_NeverBringsBackRowsThatWereDeleted()
+    {
+        // A restored backup: the whole old save deleted, a few new values written over it.
+        using (var store = folder.Open())
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                store.SetString("old" + i, new string('o', 200));
+            }
+            store.SaveNow();
+            store.DeleteAll();
+            store.SetInt("RoomLevel0", 3);
+            store.SetString("TotalVang", "1234");
+        }
+        Damage("page 2 overwritten");
+
+        var salvaged = folder.Open();
+
+        Assert.Equal(PreferenceNoticeKind.SALVAGED, Assert.Single(salvaged.Notices).Kind);
+        Assert.Equal(2, salvaged.Count);
+        Assert.Equal(3, salvaged.GetInt("RoomLevel0", 0));
+        Assert.False(salvaged.HasKey("old7"));
     }
 
     [Fact]
@@ -252,6 +277,10 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
                         """);
                 }
                 break;
+            case "truncated":
+                var bytes = File.ReadAllBytes(folder.DatabasePath);
+                File.WriteAllBytes(folder.DatabasePath, bytes[..(bytes.Length * 2 / 3)]);
+                break;
         }
     }
 
@@ -261,11 +290,6 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
         {
             case "garbage":
                 File.WriteAllBytes(folder.DatabasePath, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251))]);
-                break;
-            case "truncated":
-                WriteProgress(500);
-                var bytes = File.ReadAllBytes(folder.DatabasePath);
-                File.WriteAllBytes(folder.DatabasePath, bytes[..(bytes.Length * 2 / 3)]);
                 break;
             default:
                 using (var connection = folder.Connect())
