@@ -34,7 +34,7 @@ public static class Program
 
           --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running)
           --frames N          logic frames measured after the warm-up (default 3000)
-          --window            the real window, uncapped, in the mine (needs a display, e.g. xvfb-run)
+          --window            the real window, uncapped, in the scenario's mine (needs a display, e.g. xvfb-run)
           --window-baseline   a bare raylib window drawing one rectangle and one line, for comparison
 
         Figures: logic_ms_per_frame (median) and logic_ms_p99, alloc_bytes_per_frame, then the headless
@@ -93,7 +93,7 @@ public static class Program
         MeasureSimulation(fullMine);
         if (window)
         {
-            MeasureWindow();
+            MeasureWindow(fullMine);
         }
         if (baseline)
         {
@@ -185,7 +185,7 @@ public static class Program
         Print("sim_game_seconds_per_wall_second", (runtime.Time.TimeAsDouble - gameStart) / wall);
     }
 
-    private static void MeasureWindow()
+    private static void MeasureWindow(bool fullMine)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -195,6 +195,13 @@ public static class Program
         var data = Directory.CreateTempSubdirectory("deepward-bench-").FullName;
         try
         {
+            if (fullMine)
+            {
+                // The window opens on the scenario's saves: its sixteen cells at their levels, as a returning player.
+                using var seed = SqlitePreferenceStore.Open(data);
+                FullMineScenario.Seed(seed);
+                seed.Save();
+            }
             var options = new DesktopOptions
             {
                 DataDirectory = data,

@@ -35,7 +35,12 @@ internal sealed class WorldPass
         items.Clear();
         Collect(runtime.Scenes.ActiveScene.Roots);
         Collect(runtime.Scenes.PersistentScene.Roots);
-        items.Sort(Order);
+        // Collected in hierarchy order, the world is usually already in drawing order, frame after frame:
+        // it is sorted only when an order, a depth or the hierarchy puts something out of place.
+        if (!InOrder())
+        {
+            items.Sort(Order);
+        }
         DrawnCount = 0;
         var ppu = camera.PixelsPerUnit;
         for (var i = 0; i < items.Count; i++)
@@ -155,6 +160,18 @@ internal sealed class WorldPass
         style.Rotation = -transform.Rotation;
         pictures.Draw(effect.Effect, new Rectangle(center.X - side / 2f, center.Y - side / 2f, side, side), style);
         DrawnCount++;
+    }
+
+    private bool InOrder()
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            if (CompareItems(items[i - 1], items[i]) > 0)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private readonly record struct Item(Behaviour Component, int SortOrder, float Z, int Sequence);
