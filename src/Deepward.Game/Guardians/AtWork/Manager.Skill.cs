@@ -41,20 +41,18 @@ public sealed partial class Manager
     {
         var now = Runtime.Clock.Now;
         var remaining = startActiveTime - now;
+        if (isActive && remaining < Wait)
+        {
+            // The minute is over: the bonus ends and the wait shows from this frame.
+            isActive = false;
+            controller!.OnManagerActive();
+        }
         if (isActive)
         {
             activeMarkers?.ShowActive(true);
-            if (remaining < Wait)
-            {
-                isActive = false;
-                controller!.OnManagerActive();
-            }
-            else
-            {
-                ShowCountdown((int)(remaining - Wait).TotalSeconds % 60, running: true);
-            }
+            ShowCountdown((int)(remaining - Wait).TotalSeconds % 60, running: true);
         }
-        else if (remaining < TimeSpan.Zero)
+        else if (remaining <= TimeSpan.Zero)
         {
             activeMarkers?.ShowReady(true);
             if (TappedNear())
