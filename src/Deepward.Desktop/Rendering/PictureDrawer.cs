@@ -166,7 +166,8 @@ internal sealed class PictureDrawer
         }
         if (style.FlipX)
         {
-            source = new Rectangle(source.X + source.Width, source.Y, -source.Width, source.Height);
+            // raylib mirrors a source of negative width itself, reading from the same corner.
+            source = new Rectangle(source.X, source.Y, -source.Width, source.Height);
         }
         var origin = new Vector2(target.Width * style.Pivot.X, target.Height * style.Pivot.Y);
         var placed = new Rectangle(target.X + origin.X, target.Y + origin.Y, target.Width, target.Height);

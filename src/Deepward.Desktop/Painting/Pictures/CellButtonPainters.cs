@@ -155,11 +155,9 @@ internal sealed class StopSignPainter : IPainter
     }
 }
 
-/// <summary>The guardian's seat on a cell: a brass ring, and inside it an empty stool or a guardian's face
-/// under a peaked cap.</summary>
+/// <summary>The guardian's seat on a cell: a brass ring, and inside it a "+" while the seat is empty.</summary>
 [Paints(RoomSpriteNames.AvatarFrame)]
 [Paints(RoomSpriteNames.EmptySeat)]
-[Paints(AvatarGen.FaceSprite)]
 internal sealed class GuardianSeatPainter : IPainter
 {
     public float Aspect(string name) => 1f;
@@ -181,14 +179,6 @@ internal sealed class GuardianSeatPainter : IPainter
                 var bar = MathF.Max(2f, radius * 0.2f);
                 Brush.Stroke(c - new Vector2(radius * 0.45f, 0), c + new Vector2(radius * 0.45f, 0), bar, Palette.Fade(Palette.Parchment, 0.75f));
                 Brush.Stroke(c - new Vector2(0, radius * 0.45f), c + new Vector2(0, radius * 0.45f), bar, Palette.Fade(Palette.Parchment, 0.75f));
-                break;
-            default:
-                var skin = new Color(236, 186, 140, 255);
-                Raylib.DrawCircleV(c + new Vector2(0, radius * 0.1f), radius * 0.62f, skin);
-                Faces.Draw(c + new Vector2(0, radius * 0.15f), radius * 0.55f, 3, skin);
-                Brush.RoundedBox(new Rectangle(c.X - radius * 0.7f, c.Y - radius * 0.72f, radius * 1.4f, radius * 0.45f), radius * 0.2f, Palette.BlueDark);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - radius * 0.85f, c.Y - radius * 0.32f, radius * 1.7f, radius * 0.14f), Palette.Ink);
-                Brush.Star(c - new Vector2(0, radius * 0.5f), radius * 0.16f, radius * 0.07f, 5, 0, Palette.Gold);
                 break;
         }
     }
