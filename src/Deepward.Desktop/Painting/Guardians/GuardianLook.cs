@@ -85,12 +85,25 @@ internal readonly struct GuardianLook
         GuardianModels.Thunder => Plain(new Color(30, 30, 38, 255), Palette.Yellow) with { Hat = Headwear.HELMET, Skin = DarkSkin, Weapon = GuardianWeapon.SWORD },
         GuardianModels.Dragon => Plain(new Color(70, 150, 70, 255), new Color(240, 196, 80, 255)) with
         {
-            Skin = new Color(96, 178, 84, 255), Trousers = new Color(60, 128, 58, 255), Hat = Headwear.HORNS, HairCut = 3,
-            Tail = true, Wings = true, Weapon = GuardianWeapon.CLAWS, Badge = false, Size = 1.1f,
+            Skin = new Color(96, 178, 84, 255),
+            Trousers = new Color(60, 128, 58, 255),
+            Hat = Headwear.HORNS,
+            HairCut = 3,
+            Tail = true,
+            Wings = true,
+            Weapon = GuardianWeapon.CLAWS,
+            Badge = false,
+            Size = 1.1f,
         },
         GuardianModels.Evil => Plain(new Color(108, 52, 140, 255), new Color(230, 80, 70, 255)) with
         {
-            Skin = new Color(176, 96, 200, 255), Hat = Headwear.HORNS, HairCut = 3, Tail = true, Weapon = GuardianWeapon.CLAWS, Badge = false, Size = 0.85f,
+            Skin = new Color(176, 96, 200, 255),
+            Hat = Headwear.HORNS,
+            HairCut = 3,
+            Tail = true,
+            Weapon = GuardianWeapon.CLAWS,
+            Badge = false,
+            Size = 0.85f,
         },
         GuardianModels.Girl1 => Plain(new Color(176, 48, 72, 255), Palette.Gold) with { HairCut = 2, Hair = new Color(170, 60, 34, 255) },
         GuardianModels.Girl2 => Plain(new Color(28, 28, 36, 255), new Color(220, 60, 80, 255)) with { HairCut = 2, Hair = new Color(22, 18, 20, 255), Weapon = GuardianWeapon.SWORD },
@@ -99,19 +112,34 @@ internal readonly struct GuardianLook
         GuardianModels.Atlan => Plain(new Color(32, 132, 140, 255), Palette.Gold) with { Hat = Headwear.CROWN, Weapon = GuardianWeapon.TRIDENT, Hair = new Color(230, 230, 220, 255), Beard = true },
         GuardianModels.Mermaid => Plain(new Color(80, 170, 190, 255), new Color(250, 220, 120, 255)) with
         {
-            HairCut = 2, Hair = new Color(220, 70, 90, 255), FishTail = true, Weapon = GuardianWeapon.TRIDENT, Badge = false,
+            HairCut = 2,
+            Hair = new Color(220, 70, 90, 255),
+            FishTail = true,
+            Weapon = GuardianWeapon.TRIDENT,
+            Badge = false,
         },
         GuardianModels.Santa => Plain(new Color(200, 40, 40, 255), Palette.White) with
         {
-            Hat = Headwear.SANTA_HAT, Beard = true, Hair = Palette.White, Weapon = GuardianWeapon.SACK, Trousers = new Color(170, 30, 30, 255), Badge = false,
+            Hat = Headwear.SANTA_HAT,
+            Beard = true,
+            Hair = Palette.White,
+            Weapon = GuardianWeapon.SACK,
+            Trousers = new Color(170, 30, 30, 255),
+            Badge = false,
         },
         GuardianModels.Normal => Plain(Pick(Uniforms, body), Palette.Gold) with
         {
-            Trousers = Pick(TrouserColors, hip), Hair = Pick(HairColors, hair), HairCut = Variant(hair) % 3, Hat = Variant(hair) > 9 ? Headwear.CAP : Headwear.NONE,
+            Trousers = Pick(TrouserColors, hip),
+            Hair = Pick(HairColors, hair),
+            HairCut = Variant(hair) % 3,
+            Hat = Variant(hair) > 9 ? Headwear.CAP : Headwear.NONE,
         },
         _ => Plain(new Color(104, 110, 118, 255), Palette.SlateLight) with
         {
-            Hat = Headwear.CAP, Hair = Pick(HairColors, hair), HairCut = Variant(hair) % 2, Badge = false,
+            Hat = Headwear.CAP,
+            Hair = Pick(HairColors, hair),
+            HairCut = Variant(hair) % 2,
+            Badge = false,
         },
     };
 
