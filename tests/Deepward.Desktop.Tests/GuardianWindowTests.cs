@@ -44,6 +44,30 @@ public sealed class GuardianWindowTests
         Assert.True(sea > 0.01, $"no mermaid in the second cell ({sea:P1})");
     }
 
+    [WindowFact]
+    public void TheGuardianTab_ListsTheRosterAsCards_AndACardOpensItsDetail()
+    {
+        using var run = new WindowRun();
+        SeatGuardians(run, ("Captain Z", 0));
+        // No interstitial after the tab switch, so the screens are the roster's own.
+        File.WriteAllText(Path.Combine(run.DataDirectory, Deepward.Game.Ads.AdSettings.FileName), """{ "interstitialFill": "never" }""");
+
+        var tab = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "330", "--tap", "72,1214@250");
+        Assert.True(tab == 0, $"exit code {tab}:\n{run.Output}");
+        Keep(run, "guardian-roster.png");
+        var roster = Picture.Load(run.Screenshot);
+        Assert.DoesNotContain("No painter for", run.Output);
+        // Three columns of cards under the count and the sort button: many colours where the first rows lie.
+        Assert.True(roster.DistinctColors(20, 230, 500, 400) > 400, "no cards on the guardian tab");
+
+        var detail = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "420", "--tap", "72,1214@250", "--tap", "142,447@340");
+        Assert.True(detail == 0, $"exit code {detail}:\n{run.Output}");
+        Keep(run, "guardian-detail.png");
+        var shot = Picture.Load(run.Screenshot);
+        // The detail's parchment panel over the dimmed roster, with the guardian's model on its stand.
+        Assert.True(shot.Share(60, 200, 420, 300, c => c.R > 190 && c.G > 160 && c.B > 100 && c.R > c.B + 30) > 0.3, "no detail panel");
+    }
+
     internal static void Keep(WindowRun run, string name)
     {
         var folder = Environment.GetEnvironmentVariable("DEEPWARD_KEEP_SCREENSHOTS");

@@ -92,7 +92,7 @@ public sealed partial class RoomController
     {
         if (!RoomLinks.MonsterEventRunning && RoomLinks.IsTutRecuitment)
         {
-            RoomLinks.OpenGuardianPicker(index);
+            PopupChoseManager.instance?.Active(this);
         }
     }
 }

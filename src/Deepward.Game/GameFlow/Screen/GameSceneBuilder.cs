@@ -55,7 +55,7 @@ internal static class GameSceneBuilder
         MineViewBuilder.Build(runtime, screen, mineView);
         screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, mineView);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
-        screen.popupManager = MakeTabView(views, "ManagerView", "tab_manager");
+        screen.popupManager = Guardians.RosterScreensBuilder.BuildTab(views);
         var (shop, shopList, chestOffersTop) = Ads.Shop.ShopBuilder.Build(views);
         screen.popupShop = shop;
         screen.shopList = shopList;
@@ -157,6 +157,7 @@ internal static class GameSceneBuilder
         Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
+        Guardians.RosterScreensBuilder.BuildPopups(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
 
         var black = Element(canvas, "BlackEffect", Fill());
@@ -208,6 +209,7 @@ internal static class GameSceneBuilder
     {
         RoomPools.Register(runtime);
         CellLifePools.Register(runtime);
+        Guardians.RosterScreensBuilder.RegisterPools(runtime);
         var ui = runtime.Pools["UI"];
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
         ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));

@@ -1,9 +1,8 @@
 namespace Deepward.Game.Rooms;
 
-// What a room asks of parts of the game that are built elsewhere: the tutorial, the monster attack and the
-// guardian picker. Until each of them lands, its line here gives the answer a
-// player sees when that part is idle (no attack, the opening tutorial over); replace a
-// line with the real call when its part arrives.
+// What a room asks of parts of the game that are built elsewhere: the tutorial and the monster attack.
+// Until each of them lands, its line here gives the answer a player sees when that part is idle (no attack,
+// the opening tutorial over); replace a line with the real call when its part arrives.
 internal static class RoomLinks
 {
     /// <summary>A monster attack is running.</summary>
@@ -21,11 +20,6 @@ internal static class RoomLinks
 
     /// <summary>The recruitment episode of the tutorial has run.</summary>
     public static bool IsTutRecuitment => Constant.GetBoolPref("manager_tut", false);
-
-    /// <summary>Opens the guardian picker for a room.</summary>
-    public static void OpenGuardianPicker(int room)
-    {
-    }
 
     /// <summary>The first monster of the running attack and the spot a defender takes before it (in its
     /// cell's coordinates); none outside an attack or once every monster is down.</summary>

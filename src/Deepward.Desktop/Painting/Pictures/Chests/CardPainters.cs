@@ -78,7 +78,9 @@ internal sealed class RarityCardPainter : IPainter
     public void Paint(in PaintRequest request)
     {
         var name = request.Name;
-        var colour = name.Contains("epic", StringComparison.Ordinal) ? CardColours.ByStars[3]
+        // By rarity; the roster's five-star cards are "legend".
+        var colour = name.Contains("legend", StringComparison.Ordinal) ? CardColours.ByStars[4]
+            : name.Contains("epic", StringComparison.Ordinal) ? CardColours.ByStars[3]
             : name.Contains("rare", StringComparison.Ordinal) ? CardColours.ByStars[2]
             : CardColours.ByStars[1];
         var r = request.Area;
