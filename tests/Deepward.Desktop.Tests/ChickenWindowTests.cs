@@ -53,7 +53,7 @@ public sealed class ChickenWindowTests
         var comb = shot.Share(60, 150, 240, 120, c => c.R > 180 && c.G < 90 && c.B < 90);
         Assert.True(white > 0.05 && comb > 0.004, $"no chicken in the sky (white {white:P1}, red {comb:P1})");
         // The ad boost's bar fills green for its three hours.
-        var bar = shot.Share(360, 830, 70, 9, c => c.G > 170 && c.G > c.R + 40 && c.G > c.B + 40);
+        var bar = shot.Share(360, 839, 70, 9, c => c.G > 170 && c.G > c.R + 40 && c.G > c.B + 40);
         Assert.True(bar > 0.15, $"the ad boost's bar shows no time ({bar:P0})");
     }
 

@@ -32,7 +32,7 @@ internal static class BoostViewBuilder
         rect.Pivot = new System.Numerics.Vector2(0.5f, 0);
 
         // A pill at the right: the rocket, the time left over its six-hour bar, and the day on a tab above it.
-        var button = ButtonWith(bar, "BoostButton", BoostSpriteNames.IndicatorBack, At(1, 1, -12, -14, 330, 84), () => AdBoostController.instance?.OnBoostClick());
+        var button = ButtonWith(bar, "BoostButton", BoostSpriteNames.IndicatorBack, At(1, 1, -12, -26, 330, 84), () => AdBoostController.instance?.OnBoostClick());
         var glow = Picture(button.Owner, "Glow", BoostSpriteNames.BoostGlow, At(0, 0.5f, -10, 0, 130, 130)).Owner;
         Picture(button.Owner, "Icon", BoostSpriteNames.IconAdBoost, At(0, 0.5f, 6, 0, 76, 76)).PreserveAspect = true;
         var countdown = Label(button.Owner, "CountDown", "", 28, At(0, 1, 92, -8, 226, 40), color: Cream);
