@@ -9,8 +9,8 @@ namespace Deepward.Game.Data;
 /// </summary>
 public static class StoredMoment
 {
-    /// <summary>The device's local time.</summary>
-    public static DateTime Now => Constant.GetTimeNow();
+    /// <summary>The game's now: the device clock, never earlier than the latest moment the game has seen.</summary>
+    public static DateTime Now => LatestMoment.Current.Now;
 
     /// <summary>Seconds from <paramref name="now"/> to <paramref name="moment"/> (negative once it has passed).</summary>
     public static double SecondsUntil(DateTime moment, DateTime now) => (moment.ToUniversalTime() - now.ToUniversalTime()).TotalSeconds;

@@ -117,10 +117,23 @@ public sealed class TimedChestTests
         world.Frames(1);
 
         Assert.Equal(world.Clock.Now.AddSeconds(wait), Stored(world, key));
-        // And on every tick: the clock turned back while the offer is on screen.
+    }
+
+    [Fact]
+    public void TurningTheClockBack_DoesNotLengthenAWait()
+    {
+        using var world = Start(w => w.Store.SetString(ChestItem.SilverTimeKey, StoredText.FromDate(w.Clock.Now.AddMinutes(5))));
+        ChestPopup.Active();
+        world.Frames(1);
+        var silver = Offer(OfferKind.Silver);
+        Assert.Equal("00:05:00", silver.textCountDown.Content);
+
         world.Clock.Advance(TimeSpan.FromHours(-30));
         world.Seconds(1.1);
-        Assert.Equal(world.Clock.Now.AddSeconds(wait), Stored(world, key));
+
+        // The game's now runs on from the latest moment seen (at most the second played since), not 30 hours back.
+        Assert.Contains(silver.textCountDown.Content, new[] { "00:05:00", "00:04:59" });
+        Assert.Equal(world.Clock.Now.AddHours(30).AddMinutes(5), Stored(world, ChestItem.SilverTimeKey));
     }
 
     [Theory]
