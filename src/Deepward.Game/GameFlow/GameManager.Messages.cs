@@ -74,6 +74,9 @@ public sealed partial class GameManager
             null);
     }
 
+    /// <summary>Switches to the guardian roster as its tab button does.</summary>
+    public void ShowRosterTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MANAGER, 0);
+
     /// <summary>Switches to the mine tab as its tab button does.</summary>
     public void ShowMineTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MINE, 0);
 

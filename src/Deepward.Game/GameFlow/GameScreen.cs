@@ -40,6 +40,7 @@ public sealed class GameScreen
     public Guardians.Chests.PopupOpenChest? popupOpenChest;
     public Guardians.Chests.PopupChestInfo? popupChestInfo;
     public Guardians.Chests.PopupChest? popupChest;
+    public Guardians.Recruitment.PopupCandidates? popupCandidates;
     public Boosts.BoostManager? boostManager;
     public Boosts.AdBoostController? adBoost;
 

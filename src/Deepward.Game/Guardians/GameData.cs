@@ -22,6 +22,9 @@ public sealed partial class GameData
     /// <summary>Names new guardians.</summary>
     public RandomName randomName;
 
+    /// <summary>The candidates on the recruitment board, in arrival order (the board fills it when first opened).</summary>
+    public List<Recruitment.CandidateData> listcandidate = new();
+
     private GameData()
     {
         randomName = new RandomName();

@@ -87,6 +87,19 @@ public static class RosterText
         return new RosterReading { Roster = roster, UnreadableGuardians = unreadable, MendedFields = mended, Problem = problem };
     }
 
+    /// <summary>Reads one guardian object (the candidate board keeps them one by one), mended and with its
+    /// stats computed; null, with the reason, when it cannot be read.</summary>
+    public static ManagerData? ReadOne(JsonElement entry, out string? problem)
+    {
+        var guardian = ReadGuardian(entry, out problem);
+        if (guardian is not null)
+        {
+            guardian.MendStoredValues();
+            guardian.RefreshStats();
+        }
+        return guardian;
+    }
+
     private static ManagerData? ReadGuardian(JsonElement entry, out string? error)
     {
         if (entry.ValueKind != JsonValueKind.Object)

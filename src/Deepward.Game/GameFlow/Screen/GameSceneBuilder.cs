@@ -179,10 +179,14 @@ internal static class GameSceneBuilder
         screen.popupChest = chests;
         screen.popupChestInfo = Guardians.Chests.ChestScreensBuilder.BuildChestInfo(canvas);
         screen.popupOpenChest = Guardians.Chests.PopupOpenChestBuilder.Build(canvas);
+        var board = Guardians.Recruitment.RecruitmentBuilder.Build(canvas);
+        screen.popupCandidates = board;
+        Guardians.Recruitment.RecruitmentBuilder.BuildRecruitButton(screen.popupManager, board);
         if (screen.listMineView.Count > 0)
         {
             var button = Guardians.Chests.ChestScreensBuilder.BuildChestButton(screen.listMineView[0], chests.Active);
             screen.btChest = button.Owner;
+            board.btCandidate = button;
         }
     }
 
@@ -220,6 +224,7 @@ internal static class GameSceneBuilder
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
         ui.Register(Guardians.Chests.ChestGuardianCard.Item, Guardians.Chests.ChestGuardianCard.Make);
+        ui.Register(Guardians.Recruitment.Candidate.Item, Guardians.Recruitment.RecruitmentBuilder.MakeCard);
         Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
     }
 

@@ -37,9 +37,7 @@ public sealed class ChestGuardianCard : Behaviour, IPoolable
         var frame = obj.AddComponent<Image>();
         frame.Sprite = ChestLooks.RareLitySprites[0];
         var button = obj.AddComponent<Button>();
-        var face = Picture(obj, "Avatar", AvatarGen.FaceSprite, At(0.5f, 1, 0, -24, 120, 120));
-        face.PreserveAspect = true;
-        var avatar = face.Owner.AddComponent(new AvatarGen { head = face });
+        var avatar = PlainAvatar.Build(obj, At(0.5f, 1, 0, -24, 120, 120));
         var name = Label(obj, "Name", "", 22, At(0.5f, 0, 0, 62, 168, 40));
         var row = Element(obj, "Stars", At(0.5f, 0, 0, 24, 5 * PopupOpenChest.StarWidth, 32));
         for (var i = 0; i < 5; i++)

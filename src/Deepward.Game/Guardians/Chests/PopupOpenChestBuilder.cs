@@ -94,9 +94,7 @@ internal static class PopupOpenChestBuilder
         var content = Element(panel, "Card", Fill());
         var frame = Picture(content, "Frame", ChestLooks.RareLitySprites[0], Fill());
         var rarity = Label(content, "Rarity", "", 34, Strip(1, 56, -22));
-        var face = Picture(content, "Avatar", AvatarGen.FaceSprite, At(0.5f, 1, 0, -86, 190, 190));
-        face.PreserveAspect = true;
-        var avatar = face.Owner.AddComponent(new AvatarGen { head = face });
+        var avatar = PlainAvatar.Build(content, At(0.5f, 1, 0, -86, 190, 190));
         var name = Label(content, "Name", "", 32, At(0.5f, 1, 0, -282, 400, 46), color: Cream);
         var stars = Element(content, "Stars", At(0.5f, 1, 0, -330, 5 * PopupOpenChest.StarWidth, 34));
         for (var i = 0; i < 5; i++)
