@@ -84,7 +84,7 @@ public sealed partial class GameManager : Behaviour
         CurrentMineIndex = Constant.CurrentMine();
         ShowVang();
         ShowTien();
-        Day = Constant.GetIntPref("EventDay" + CurrentMineIndex, 1);
+        Day = Constant.GetLevelPref("EventDay" + CurrentMineIndex, 1, min: 1);
         LoadMineArtwork();
         upgradeType = (UPGRADE_TYPE)Math.Clamp(Constant.GetIntPref("UpgradeType", 0), 0, 3);
         screen.textUpgradeType.Content = upgradeType.ToString();

@@ -42,6 +42,10 @@ public sealed class BadStoredValueTests
         { "happy0", "meter", float.PositiveInfinity, 25 },
         { "happy0", "meter", -1f, 25 },
         { "angry0", "meter", float.NegativeInfinity, 100 },
+        { "barrier_status0_0", "barrier", 99, 0 },
+        { "barrier_status0_0", "barrier", -1, 0 },
+        { "EventDay0", "day", -5, 1 },
+        { "EventDay0", "day", 0, 1 },
         { "mine_index", "index", 7, 3 },
         { "mine_index", "index", -1, 0 },
         { "mine_index", "index", 99, 3 },
@@ -123,6 +127,8 @@ public sealed class BadStoredValueTests
         "level" => Constant.GetSkill_CurrentUpgradeTime(Constant.SKILL_TYPE.TIME_OFFLINE),
         "meter" when key.StartsWith("happy", StringComparison.Ordinal) => Room0.totalHappy,
         "meter" => Room0.totalAngry,
+        "barrier" => GameManager.instance!.listMine[0].listRoom[Rooms.BarrierBuilder.TargetPositions[0]].barrier!.status,
+        "day" => GameManager.instance!.Day,
         _ => GameManager.CurrentMineIndex,
     };
 
@@ -149,6 +155,8 @@ public sealed class BadStoredValueTests
             "meter" => store.GetFloat(key, float.NaN) is var meter && float.IsFinite(meter) && meter >= 0,
             "index" => store.GetInt(key, -1) is >= 0 and < Constant.MAX_MINE,
             "level" when key.StartsWith("RoomUpgradeTime_", StringComparison.Ordinal) => store.GetInt(key, 0) >= 1,
+            "day" => store.GetInt(key, 0) >= 1,
+            "barrier" => store.GetInt(key, -1) is >= 0 and <= 3,
             _ => store.GetInt(key, -1) >= 0,
         };
     }

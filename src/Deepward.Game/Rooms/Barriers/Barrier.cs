@@ -51,7 +51,8 @@ public sealed partial class Barrier : Behaviour
     {
         isInit = true;
         Owner.SetActive(true);
-        status = Constant.GetIntPref(StatusKey, 0);
+        // A status that is none of the four (a damaged save) stands again rather than count as removed for free.
+        status = Constant.GetLevelPref(StatusKey, STANDING, STANDING, REMOVED);
         if (target is not null && target.State is not (RoomController.ROOM_STATE.LOCK or RoomController.ROOM_STATE.CLOSE))
         {
             // The cell behind is already open: nothing stands in front of it any more.
