@@ -12,7 +12,7 @@ namespace Deepward.Bench;
 /// The first mine with all sixteen cells open at spread-out levels, the MAX upgrade amount chosen, and the
 /// gold growing every frame (a thousandth of itself, on top of what the cells pay), so every cell re-prices
 /// its MAX purchase on every frame and now and then crosses to a larger count. The COIN boost, three ad
-/// stacks and the chicken run throughout.
+/// stacks and the chicken run throughout, and a guardian works in every cell.
 /// </summary>
 internal static class FullMineScenario
 {
@@ -36,6 +36,7 @@ internal static class FullMineScenario
         store.SetInt(PopupMission.DetailKey, (int)Ondo_BaseGameData.ConditionType.COLLECT_MINE_COIN);
         store.SetString("TotalVang", StoredText.FromDouble(1e12));
         CellLifeScenario.Seed(store, Cells);
+        GuardiansScenario.Seed(store);
     }
 
     /// <summary>Adds the gold drip to the running scene.</summary>
@@ -43,6 +44,7 @@ internal static class FullMineScenario
     {
         runtime.CreateObject("Gold drip").AddComponent<GoldDrip>();
         CellLifeScenario.Start(runtime);
+        GuardiansScenario.Start(runtime);
         BoostsScenario.Start(runtime);
     }
 

@@ -164,6 +164,7 @@ public static class Program
             Print("coins_dropped", coins);
             Print("max_pricing_16_cells_uncached_ms", FullMineScenario.UncachedMaxPricingMilliseconds(game.listMine[0]));
             Print("boosts_running", BoostsScenario.AllRunning() ? 1 : 0);
+            Print("guardians_at_work", GuardiansScenario.Seated(game.listMine[0]));
             var (rows, banner) = FullMineScenario.Missions();
             Print("mission_rows_counting", rows);
             Print("mission_banner_following", banner ? 1 : 0);
