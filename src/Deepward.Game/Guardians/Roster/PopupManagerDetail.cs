@@ -152,7 +152,11 @@ public sealed class PopupManagerDetail : Behaviour, IBackKeyHandler
         }
         GuardianPlacement.Dismiss(data);
         data = null;
-        PopupManager.instance?.Active(-1);
+        // The roster shows again with the guardian gone; a detail opened elsewhere leaves the tab alone.
+        if (PopupManager.instance is { } tab && tab.Owner.ActiveSelf)
+        {
+            tab.Active(-1);
+        }
         Deactive();
     }
 
