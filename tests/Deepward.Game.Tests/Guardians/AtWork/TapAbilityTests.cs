@@ -45,6 +45,27 @@ public class TapAbilityTests
         Assert.Equal("Ready", Countdown(world));
     }
 
+    [Fact]
+    public void TheCountdownTextChangesOnlyWithTheSecondItShows()
+    {
+        using var world = new WorkWorld(s => WorkWorld.OpenRoom(s, 0));
+        world.World.Store.SetString("activeMermaid", StoredText.FromDate(world.World.Clock.Now.AddMinutes(5)));
+        world.Seat(new ManagerData("Mermaid"));
+        var text = world.Room(0).roomUI!.textCountdownSkill;
+        var shown = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            world.Clock(TimeSpan.FromSeconds(0.1));
+            if (shown.Count == 0 || !ReferenceEquals(shown[^1], text.Content))
+            {
+                shown.Add(text.Content);
+            }
+        }
+        // Three seconds of frames: four texts (the seconds 5:00 down to 4:57 or so), no more.
+        Assert.InRange(shown.Count, 3, 4);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("athur", 10f)]
     [InlineData("Mermaid", 1f)]

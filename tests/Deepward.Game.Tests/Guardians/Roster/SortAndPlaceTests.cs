@@ -62,6 +62,22 @@ public class SortAndPlaceTests
         Assert.Equal(expected, Screens.Shown(tab.ListManager));
     }
 
+    [Fact]
+    public void CheckingTheCardsOrderEachFrame_AllocatesNothing()
+    {
+        using var world = Screens.Game();
+        Screens.Tab.Active(-1);
+        var grid = Screens.Tab.ListManager;
+        var roster = Screens.Roster;
+        grid.KeepOrder(roster);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            grid.KeepOrder(roster);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(15, 1, 16)]
