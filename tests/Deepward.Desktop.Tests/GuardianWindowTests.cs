@@ -68,6 +68,22 @@ public sealed class GuardianWindowTests
         Assert.True(shot.Share(60, 200, 420, 300, c => c.R > 190 && c.G > 160 && c.B > 100 && c.R > c.B + 30) > 0.3, "no detail panel");
     }
 
+    [WindowFact]
+    public void ACellsSeat_OpensItsChooser_WithItsGuardianAndTheRoster()
+    {
+        using var run = new WindowRun();
+        SeatGuardians(run, ("Captain Z", 0));
+        // The first cell's seat, left on its interior.
+        var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "300", "--tap", "56,436@250");
+        Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
+        Keep(run, "guardian-chooser.png");
+        var shot = Picture.Load(run.Screenshot);
+        Assert.DoesNotContain("No painter for", run.Output);
+        // The chooser's parchment panel, its dark box of the cell's figures, and cards below.
+        Assert.True(shot.Share(40, 100, 460, 40, c => c.R > 190 && c.G > 160 && c.B > 100 && c.R > c.B + 30) > 0.3, "no chooser panel");
+        Assert.True(shot.DistinctColors(30, 500, 480, 300) > 300, "no cards in the chooser");
+    }
+
     internal static void Keep(WindowRun run, string name)
     {
         var folder = Environment.GetEnvironmentVariable("DEEPWARD_KEEP_SCREENSHOTS");
