@@ -26,6 +26,9 @@ public sealed class ButtonManager : Behaviour
 
     public ManagerData? Data => data;
 
+    private int shownLevel;
+    private int shownRoom;
+
     /// <summary>Shows <paramref name="pData"/>; the card opens the detail when <paramref name="pCanClick"/>.</summary>
     public void Init(ManagerData pData, bool pCanClick)
     {
@@ -39,7 +42,28 @@ public sealed class ButtonManager : Behaviour
         expMax = pData.GetExpNextLevel();
         imgExp.FillAmount = expMax > 0 ? Math.Clamp(pData.exp / expMax, 0f, 1f) : 1f;
         canClick = pCanClick;
+        shownLevel = pData.level;
         UpdateStatus();
+    }
+
+    /// <summary>Keeps the card current while it shows: the experience bar every frame, the rest when the
+    /// level or the workplace changed (texts are made only then).</summary>
+    public void Track()
+    {
+        if (data is null)
+        {
+            return;
+        }
+        if (data.level != shownLevel)
+        {
+            Init(data, canClick);
+            return;
+        }
+        if (data.roomIndex != shownRoom)
+        {
+            UpdateStatus();
+        }
+        imgExp.FillAmount = expMax > 0 ? Math.Clamp(data.exp / expMax, 0f, 1f) : 1f;
     }
 
     /// <summary>The badge and the workplace, as the guardian is placed now.</summary>
@@ -49,6 +73,7 @@ public sealed class ButtonManager : Behaviour
         {
             return;
         }
+        shownRoom = data.roomIndex;
         var placed = data.roomIndex >= 0;
         status.SetActive(placed);
         if (workingText is not null)

@@ -112,6 +112,15 @@ public sealed class CardGrid
         return false;
     }
 
+    /// <summary>Keeps every card current (see <see cref="ButtonManager.Track"/>).</summary>
+    public void Track()
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].Track();
+        }
+    }
+
     /// <summary>Every card's badge and workplace as the guardians are placed now.</summary>
     public void UpdateStatus()
     {

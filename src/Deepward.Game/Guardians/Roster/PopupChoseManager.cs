@@ -144,7 +144,11 @@ public sealed class PopupChoseManager : Behaviour, IBackKeyHandler
         }
     }
 
-    protected override void Update() => cards?.KeepOrder(data.listManager);
+    protected override void Update()
+    {
+        cards?.KeepOrder(data.listManager);
+        cards?.Track();
+    }
 
     protected override void OnDestroy()
     {

@@ -74,10 +74,15 @@ public sealed class PopupManager : TabView
     protected override void Update()
     {
         // Guardians may arrive (a chest, a hire) or leave while the tab shows; their order may change.
-        if (cards is not null && cards.KeepOrder(data.listManager))
+        if (cards is null)
+        {
+            return;
+        }
+        if (cards.KeepOrder(data.listManager))
         {
             ResetSlot();
         }
+        cards.Track();
     }
 
     protected override void OnDestroy()

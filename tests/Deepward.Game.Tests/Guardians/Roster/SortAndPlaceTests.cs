@@ -74,8 +74,25 @@ public class SortAndPlaceTests
         for (var i = 0; i < 1000; i++)
         {
             grid.KeepOrder(roster);
+            grid.Track();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AnOpenTabsCards_FollowTheGuardiansExperienceLevelAndWorkplace()
+    {
+        using var world = Screens.Game();
+        Screens.Tab.Active(-1);
+        var captain = Screens.Roster.Single(g => g.name == "Captain Z");
+        var card = Screens.Card(Screens.Tab.ListManager, captain);
+        captain.exp = captain.expMax / 2;
+        world.Frames(1);
+        Assert.Equal(0.5f, card.imgExp.FillAmount, 3);
+        captain.roomIndex = 16;
+        captain.LevelUp();
+        world.Frames(1);
+        Assert.Equal(("Lv.2", "Mine 2 - 1", 0f), (card.textLevel.Content, card.workingText!.Content, card.imgExp.FillAmount));
     }
 
     [Theory]
