@@ -5,6 +5,7 @@ using Deepward.Engine.Core;
 using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Startup;
 using Raylib_cs;
@@ -30,11 +31,13 @@ public static class Program
     private const double Step = 1.0 / 60.0;
 
     private const string Usage = """
-        Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--window] [--window-baseline]
+        Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--open board|shop|chests] [--window] [--window-baseline]
 
           --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running)
           --frames N          logic frames measured after the warm-up (default 3000)
           --window            the real window, uncapped, in the scenario's mine (needs a display, e.g. xvfb-run)
+          --open SCREEN       measures the logic with a screen open over the game: the recruitment board, the
+                              shop tab or the chest popup
           --window-baseline   a bare raylib window drawing one rectangle and one line, for comparison
 
         Figures: logic_ms_per_frame (median) and logic_ms_p99, alloc_bytes_per_frame, then the headless
@@ -60,6 +63,9 @@ public static class Program
                     break;
                 case "--window":
                     window = true;
+                    break;
+                case "--open" when i + 1 < args.Length && args[i + 1] is "board" or "shop" or "chests":
+                    openScreen = args[++i];
                     break;
                 case "--window-baseline":
                     baseline = true;
@@ -89,6 +95,10 @@ public static class Program
         };
         Console.WriteLine($"scenario: {scenario}");
         var fullMine = scenario == "full-mine";
+        if (openScreen is not null)
+        {
+            Console.WriteLine($"open: {openScreen}");
+        }
         MeasureLogic(frames, fullMine);
         MeasureSimulation(fullMine);
         if (window)
@@ -132,6 +142,7 @@ public static class Program
     {
         var clock = new ManualClock(new DateTime(2025, 1, 6, 12, 0, 0));
         var runtime = StartGame(clock, fullMine);
+        OpenScreen(runtime);
         var warmUp = Stopwatch.GetTimestamp();
         for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < WarmUpWallSeconds; i++)
         {
@@ -169,6 +180,31 @@ public static class Program
             Print("mission_rows_counting", rows);
             Print("mission_banner_following", banner ? 1 : 0);
         }
+    }
+
+    private static string? openScreen;
+
+    /// <summary>Opens the screen asked for with <c>--open</c>, with the design data read as a player has it by then.</summary>
+    private static void OpenScreen(GameRuntime runtime)
+    {
+        if (openScreen is null || GameManager.instance is not { } game)
+        {
+            return;
+        }
+        Ondo_BaseGameData.Instance.LoadNow();
+        switch (openScreen)
+        {
+            case "board":
+                game.screen.popupCandidates?.OnActive();
+                break;
+            case "shop":
+                game.OnChangeScene(1);
+                break;
+            case "chests":
+                game.screen.popupChest?.Active();
+                break;
+        }
+        runtime.Frame(Step);
     }
 
     private static void MeasureSimulation(bool fullMine)

@@ -253,3 +253,20 @@ public sealed class BoardTests
         Assert.Equal((cardVersion + 1, statusVersion + 1), (card.Version, status.Version));
     }
 }
+
+public sealed class BoardFrameTests
+{
+    [Fact]
+    public void FramesWithTheBoardOpen_AllocateNothing_WhileNoShownSecondChanges()
+    {
+        using var world = Start();
+        Open(world);
+        world.Frames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
