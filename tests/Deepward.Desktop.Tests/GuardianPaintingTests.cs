@@ -19,7 +19,7 @@ public class GuardianPaintingTests
         names.AddRange(Enumerable.Range(1, 14).Select(i => "hair" + i));
         names.AddRange(Enumerable.Range(1, 3).SelectMany(i => new[] { "eye" + i, "nose" + i }));
         names.AddRange(typeof(RosterLooks).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string) && f.Name != nameof(RosterLooks.AbilityStem)).Select(f => (string)f.GetValue(null)!));
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetValue(null)!));
         names.AddRange(Enumerable.Range(1, 5).SelectMany(stars => new[] { RosterLooks.CardFront(stars), RosterLooks.CardBand(stars), RosterLooks.Title(stars) }));
         names.AddRange(Enum.GetValues<Deepward.Game.Data.TYPE_ABILITY>().Where(a => a != Deepward.Game.Data.TYPE_ABILITY.MAX).Select(RosterLooks.AbilityIcon));
         return names.Distinct().Select(n => new object[] { n });

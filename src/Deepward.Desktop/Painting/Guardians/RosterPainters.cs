@@ -1,5 +1,4 @@
 using System.Numerics;
-using Deepward.Game.Data;
 using Deepward.Game.Guardians;
 using Raylib_cs;
 
@@ -109,67 +108,4 @@ internal sealed class RosterPainter : IPainter
         _ when name.EndsWith("epic", StringComparison.Ordinal) => 3,
         _ => 4,
     };
-}
-
-/// <summary>The abilities' icons: a symbol for each on a round badge.</summary>
-[Paints(RosterLooks.AbilityStem, Prefix = true)]
-internal sealed class AbilityIconPainter : IPainter
-{
-    public float Aspect(string name) => 1f;
-
-    public void Paint(in PaintRequest request)
-    {
-        var s = Brush.Square(request.Area);
-        var c = Brush.Center(s);
-        var u = s.Width;
-        var name = request.Name.AsSpan(RosterLooks.AbilityStem.Length).ToString();
-        var ability = Enum.TryParse<TYPE_ABILITY>(name, out var parsed) ? parsed : TYPE_ABILITY.NONE;
-        var (face, rim) = ability switch
-        {
-            TYPE_ABILITY.INCOME_BOOST or TYPE_ABILITY.ACTIVE_INCOME => (Palette.Gold, Palette.GoldDark),
-            TYPE_ABILITY.DAMGETAP_BOOST or TYPE_ABILITY.DAMAGE_BOOST => (Palette.Red, Palette.RedDark),
-            TYPE_ABILITY.DECREASE_DAMAGE => (Palette.Blue, Palette.BlueDark),
-            TYPE_ABILITY.AUTO_HAPPYMODE or TYPE_ABILITY.RATE_HAPPYMODE => (Palette.Heart, Palette.RedDark),
-            TYPE_ABILITY.ACTIVE_UPGRADE => (Palette.Green, Palette.GreenDark),
-            TYPE_ABILITY.AUTO_COLLECT_GITF or TYPE_ABILITY.AUTO_GIFT => (new Color(160, 84, 200, 255), new Color(96, 40, 130, 255)),
-            _ => (Palette.Gray, Palette.GrayDark),
-        };
-        Brush.Ball(c, u * 0.46f, face, rim);
-        var k = u * 0.22f;
-        switch (ability)
-        {
-            case TYPE_ABILITY.INCOME_BOOST:
-            case TYPE_ABILITY.ACTIVE_INCOME:
-                Raylib.DrawCircleV(c, k, Palette.GoldLight);
-                Raylib.DrawCircleV(c, k * 0.7f, Palette.Gold);
-                break;
-            case TYPE_ABILITY.DAMGETAP_BOOST:
-                Raylib.DrawCircleV(c + new Vector2(0, k * 0.3f), k * 0.7f, Palette.White);
-                Brush.Stroke(c + new Vector2(0, -k), c + new Vector2(0, k * 0.2f), k * 0.35f, Palette.White);
-                break;
-            case TYPE_ABILITY.DAMAGE_BOOST:
-                Brush.Stroke(c + new Vector2(-k, k), c + new Vector2(k, -k), k * 0.3f, Palette.White);
-                Brush.Stroke(c + new Vector2(-k * 0.5f, k * 0.1f), c + new Vector2(k * 0.1f, k * 0.7f), k * 0.25f, Palette.White);
-                break;
-            case TYPE_ABILITY.DECREASE_DAMAGE:
-                Brush.Triangle(c + new Vector2(-k, -k * 0.8f), c + new Vector2(k, -k * 0.8f), c + new Vector2(0, k * 1.1f), Palette.White);
-                break;
-            case TYPE_ABILITY.AUTO_HAPPYMODE:
-            case TYPE_ABILITY.RATE_HAPPYMODE:
-                Brush.Heart(c, k * 1.6f, Palette.White);
-                break;
-            case TYPE_ABILITY.ACTIVE_UPGRADE:
-                Brush.Triangle(c + new Vector2(0, -k), c + new Vector2(-k, k * 0.2f), c + new Vector2(k, k * 0.2f), Palette.White);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - k * 0.35f, c.Y + k * 0.1f, k * 0.7f, k * 0.8f), Palette.White);
-                break;
-            case TYPE_ABILITY.AUTO_COLLECT_GITF:
-            case TYPE_ABILITY.AUTO_GIFT:
-                Raylib.DrawRectangleRec(new Rectangle(c.X - k, c.Y - k * 0.4f, k * 2f, k * 1.4f), Palette.White);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - k * 0.15f, c.Y - k * 0.4f, k * 0.3f, k * 1.4f), face);
-                break;
-            default:
-                Brush.Stroke(c - new Vector2(k, 0), c + new Vector2(k, 0), k * 0.3f, Palette.White);
-                break;
-        }
-    }
 }

@@ -12,7 +12,6 @@ public static class RosterLooks
     public const string EmptySlot = "roster/empty";            // a guardian's outline: nobody in the cell
     public const string Congrat = "roster/congrat";            // rays and ribbons behind a new guardian
     public const string Stand = "roster/stand";                // the round stand the detail's model stands on
-    public const string AbilityStem = "ability/";              // + the ability's name: its icon
 
     /// <summary>Width and height of one star of a star row.</summary>
     public const float StarWidth = 21f;
@@ -23,7 +22,6 @@ public static class RosterLooks
     private static readonly string[] CardBands = Suffixed(Cards, "_1");
     private static readonly string[] Titles = { "ui_title_common", "ui_title_uncommon", "ui_title_rare", "ui_title_epic", "ui_title_legend" };
     private static readonly string[] RarityKeys = { "Common Guardian", "Uncommon Guardian", "Rare Guardian", "Epic Guardian", "Legendary Guardian" };
-    private static readonly string[] AbilityIcons = MakeAbilityIcons();
 
     /// <summary>The card's front by stars (1 common ... 5 legend; anything else common).</summary>
     public static string CardFront(int stars) => CardFronts[Index(stars)];
@@ -37,9 +35,8 @@ public static class RosterLooks
     /// <summary>The detail's rarity label ("Epic Guardian") by stars, in the player's language.</summary>
     public static string RarityLabel(int stars) => CustomLocalization.Get(RarityKeys[Index(stars)]).Trim();
 
-    /// <summary>The icon of an ability.</summary>
-    public static string AbilityIcon(TYPE_ABILITY ability) =>
-        ability >= TYPE_ABILITY.NONE && ability < TYPE_ABILITY.MAX ? AbilityIcons[(int)ability] : AbilityIcons[0];
+    /// <summary>The icon of an ability (the recruitment board's icons).</summary>
+    public static string AbilityIcon(TYPE_ABILITY ability) => Recruitment.GuardianSkillIcons.Of(ability);
 
     private static int Index(int stars) => stars is >= 1 and <= 5 ? stars - 1 : 0;
 
@@ -51,15 +48,5 @@ public static class RosterLooks
             result[i] = names[i] + suffix;
         }
         return result;
-    }
-
-    private static string[] MakeAbilityIcons()
-    {
-        var icons = new string[(int)TYPE_ABILITY.MAX];
-        for (var i = 0; i < icons.Length; i++)
-        {
-            icons[i] = AbilityStem + (TYPE_ABILITY)i;
-        }
-        return icons;
     }
 }
