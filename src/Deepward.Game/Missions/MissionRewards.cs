@@ -30,7 +30,7 @@ public static class MissionRewards
                 FlyGold(n, from);
                 break;
             case TypeReward.Box:
-                MissionRewardScreens.OpenDayRewardChest(GameManager.GetCurrentIncome() * 500, 5, ManagerData.TYPE.RARE, 2);
+                OpenChest();
                 break;
             case TypeReward.Rate_guardian_2_star:
                 GiveGuardian(ManagerData.TYPE.RARE, 2);
@@ -96,6 +96,21 @@ public static class MissionRewards
                 VangManager.GetInstance().AddVangInstance(each);
             }
         }
+    }
+
+    // The ordinary chest of a won day: five hundred seconds of income, 5 cash and a two-star rare guardian.
+    private static void OpenChest()
+    {
+        var guardian = new[] { new GuardianKind(GuardianRarity.RARE, 2) };
+        if (GameManager.instance?.screen.popupOpenChest is { } chest)
+        {
+            chest.InitDayReward(GameManager.GetCurrentIncome() * 500, 5, guardian, 0, isBoss: false, doublev: false);
+            return;
+        }
+        var vang = VangManager.GetInstance();
+        vang.AddVangInstance(Math.Max(0, GameManager.GetCurrentIncome() * 500));
+        vang.TotalTien += 5;
+        GameData.GetInstance().AddaManager(new ManagerData(ManagerData.TYPE.RARE, 2, string.Empty));
     }
 
     private static void GiveGuardian(ManagerData.TYPE type, int stars)

@@ -179,6 +179,26 @@ public class MissionScreenTests
     }
 
     [Fact]
+    public void AChestReward_OpensTheDayRewardChest_WithFiveHundredSecondsOfIncome_FiveCash_AndARareGuardian()
+    {
+        using var world = new MissionWorld(s => RoomTests.MineWorld.OpenRoom(s, 0, 20));
+        world.Mine.Frames(2);
+        var income = GameManager.GetCurrentIncome();
+        var gold = world.Mine.Vang.GetVang();
+        var cash = world.Mine.Vang.TotalTien;
+        var guardians = GameData.GetInstance().ListManager.Count;
+
+        MissionRewards.Pay(new MissionData { mainID = 907, number = 1, rewardType = TypeReward.Box }, null, mainMission: true);
+
+        Assert.True(GameManager.instance!.screen.popupOpenChest!.Owner.ActiveInHierarchy);
+        Assert.Equal(gold + income * 500, world.Mine.Vang.GetVang(), 3);
+        Assert.Equal(cash + 5, world.Mine.Vang.TotalTien);
+        var roster = GameData.GetInstance().ListManager;
+        Assert.Equal(guardians + 1, roster.Count);
+        Assert.Equal(ManagerData.TYPE.RARE, roster[^1].type);
+    }
+
+    [Fact]
     public void SlotsAndMedals_AddTheirWholePart()
     {
         using var world = new MissionWorld(s => s.SetString("TotalHuyChuong", "10"));
