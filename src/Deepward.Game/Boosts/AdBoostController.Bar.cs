@@ -21,7 +21,7 @@ public sealed partial class AdBoostController
     /// <summary>Shows the button once the reset tutorial has run or room 2 of the first mine has opened.</summary>
     public void __OnShowBoost()
     {
-        if (Rooms.RoomLinks.IsTutReset || !RoomTwoLocked())
+        if (Missions.Tutorial.TutorialView.IsResetDone || !RoomTwoLocked())
         {
             boostButton?.SetActive(true);
         }

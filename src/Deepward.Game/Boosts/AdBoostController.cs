@@ -78,7 +78,7 @@ public sealed partial class AdBoostController : Behaviour
 
     protected override void Awake()
     {
-        if (!Rooms.RoomLinks.IsTutReset && RoomTwoLocked() && bottomView is not null)
+        if (!Missions.Tutorial.TutorialView.IsResetDone && RoomTwoLocked() && bottomView is not null)
         {
             bottomView.AnchoredPosition = new Vector2(0, HiddenBarY);
         }

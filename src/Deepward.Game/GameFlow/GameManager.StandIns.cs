@@ -1,7 +1,7 @@
 namespace Deepward.Game.GameFlow;
 
 // The game manager hands over to event days, offline earnings, the daily reward, the monster
-// fight, the tutorial and notifications. Until those parts exist these are the least that lets the
+// fight and notifications. Until those parts exist these are the least that lets the
 // scene run: each keeps the name the rest of the game calls.
 public sealed partial class GameManager
 {
@@ -45,7 +45,4 @@ public sealed partial class GameManager
     private void ScheduleNotifications() { }
 
     private static void SetMapUpgradeFlag() => Rooms.Map.WorldMap.isUpgrade = true;
-
-    /// <summary>Starts the guardian tutorial when its conditions hold (the tutorial itself comes later).</summary>
-    public void StartManagerTut() { }
 }

@@ -57,10 +57,10 @@ public sealed partial class GameManager
                     OnResetMineInit();
                     break;
                 case 4:
-                    if (!Constant.GetBoolPref("reset_tut", false))
+                    if (!Missions.Tutorial.TutorialView.IsResetDone)
                     {
                         SetMapUpgradeFlag();
-                        StartResetTutorial();
+                        StartTutReset();
                     }
                     if (leaving == screen.resetView)
                     {

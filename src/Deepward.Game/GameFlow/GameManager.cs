@@ -228,7 +228,7 @@ public sealed partial class GameManager : Behaviour
         {
             ActiveTimeEvent();
         }
-        if (room > 2 && !Constant.GetBoolPref("manager_tut", false))
+        if (room > 2 && !(Missions.Tutorial.TutorialView.instance?.IsTutManager() ?? false))
         {
             StartManagerTut();
         }

@@ -85,7 +85,7 @@ public sealed partial class RoomController
         CheckCoinValue();
         var price = RoomData.GetUnlockPrice(index);
         ui.textPriceUnlock.Content = RoomData.IsForSale(price) ? Constant.ToDoubleString(price) : NotForSaleText;
-        ui.textRushPrice.Content = RoomLinks.IsTutMonster
+        ui.textRushPrice.Content = Missions.Tutorial.TutorialView.IsMonsterDone
             ? Constant.ToCashString(rushValue)
             : CustomLocalization.Get("cell_rush_free").TrimEnd();
         ui.happy.SetActive(state == ROOM_STATE.NORMAL);

@@ -29,7 +29,7 @@ public sealed partial class RoomController
         vang.SaveVang();
         Constant.SetBoolPref(unlockKey, true);
         OnUnlockRoom();
-        if (wasLocked && index == 2 && !RoomLinks.IsTutReset)
+        if (wasLocked && index == 2 && !Missions.Tutorial.TutorialView.IsResetDone)
         {
             Boosts.AdBoostController.instance?.OnShowBoostFirstTime();
         }
@@ -87,7 +87,7 @@ public sealed partial class RoomController
         {
             return;
         }
-        if (!RoomLinks.IsTutMonster)
+        if (!Missions.Tutorial.TutorialView.IsMonsterDone)
         {
             OnUnlockRoom();
             return;

@@ -153,7 +153,7 @@ public sealed partial class RoomController
     // second cell while the opening tutorial runs (it shows that button itself). A progress of 2 means every
     // tutorial was marked done (a restore, or a start that skips them); hiding the button then would leave
     // the second cell closed for good, so it shows.
-    private bool CanOfferUnlock() => !IsBarrierStanding() && !(index == 1 && RoomLinks.TutIndex < 2);
+    private bool CanOfferUnlock() => !IsBarrierStanding() && !(index == 1 && Missions.Tutorial.TutorialView.GetTutorialIndex() < 2);
 
     private Vector3 WorldPointOf(UiRect rect)
     {

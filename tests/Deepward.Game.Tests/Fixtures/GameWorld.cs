@@ -38,8 +38,20 @@ public sealed class GameWorld : IDisposable
 
     public static string AssetsFolder => FolderTextResources.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found");
 
-    /// <summary>Registers the game's scenes and loads the game scene straight away (no splash, no loading bar).</summary>
+    /// <summary>Registers the game's scenes and loads the game scene straight away (no splash, no loading bar).
+    /// The opening of the guide counts as done unless the test stored its progress (a new player's guide
+    /// covers the mine until the first cell is open); its episodes are as the store says.</summary>
     public GameWorld StartGame()
+    {
+        if (!store.HasKey("tutorial_index"))
+        {
+            store.SetInt("tutorial_index", 4);
+        }
+        return StartNewGame();
+    }
+
+    /// <summary>The game scene as a player meets it, the guide's opening too when nothing is stored.</summary>
+    public GameWorld StartNewGame()
     {
         GameBootstrap.Start(Runtime, GameBootstrap.GameScene);
         Frames(2);
@@ -85,6 +97,13 @@ public sealed class GameWorld : IDisposable
     {
         Reopen(whileClosed);
         return StartGame();
+    }
+
+    /// <summary>Quits and starts again with nothing added to the store: the guide's opening as it was left.</summary>
+    public GameWorld RestartNewGame()
+    {
+        Reopen();
+        return StartNewGame();
     }
 
     /// <summary>Quits the game (saving) and launches it again from the first scene on the same data folder.</summary>

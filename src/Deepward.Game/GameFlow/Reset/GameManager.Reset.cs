@@ -45,7 +45,7 @@ public sealed partial class GameManager
         RaiseResetMine();
         if (resets == 1)
         {
-            StartResetTutorial();
+            StartTutReset();
         }
         Mission.ResetMine(mine);
     }
@@ -92,8 +92,4 @@ public sealed partial class GameManager
             listRequest.RemoveAt(i);
         }
     }
-
-    // Until the tutorial is written, starting the reset episode only records that it ran (it is counted as
-    // run from its start), which also ends the reward bonus the episode stands for.
-    private void StartResetTutorial() => Constant.SetBoolPref("reset_tut", true);
 }

@@ -159,6 +159,7 @@ internal static class GameSceneBuilder
         screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
         Guardians.RosterScreensBuilder.BuildPopups(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
+        Missions.Tutorial.TutorialBuilder.Build(canvas, screen.canvas, screen);
 
         var black = Element(canvas, "BlackEffect", Fill());
         var image = black.AddComponent<Image>();
