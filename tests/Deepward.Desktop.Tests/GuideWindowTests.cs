@@ -42,10 +42,12 @@ public sealed class GuideWindowTests
     {
         using var run = new WindowRun();
         SeedIntroSeen(run);
-        // Each speech: one tap shows the whole text, the next moves on; the third ends by itself.
-        var taps = new[] { 240, 262, 300, 322, 360 }.SelectMany(f => new[] { "--tap", $"500,800@{f}" });
+        // Taps on the bubble every fifth of a second: each shows a speech whole or moves on to the next. The
+        // game scene opens after about 200 frames (later on a busy machine), and taps once the hole is lit do
+        // nothing, so a few too many are harmless.
+        var taps = Enumerable.Range(0, 24).SelectMany(i => new[] { "--tap", $"500,800@{230 + i * 12}" });
 
-        var code = run.Run(new[] { "--window", $"{Width}x{Height}", "--frames", "470" }.Concat(taps).ToArray());
+        var code = run.Run(new[] { "--window", $"{Width}x{Height}", "--frames", "560" }.Concat(taps).ToArray());
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         Keep(run, "guide-hole.png");
@@ -54,7 +56,7 @@ public sealed class GuideWindowTests
         // Nothing is stored before the first cell is open: quitting now starts the opening again.
         Assert.False(saved.HasKey("tutorial_index"));
         // The first cell's unlock button (its gold face) shines through the hole; the cell's rock beside it stays dim.
-        var unlock = shot.Share(520, 500, 160, 60, c => c.R > 180 && c.G > 120 && c.B < 120);
+        var unlock = shot.Share(180, 505, 220, 40, c => c.R > 180 && c.G > 120 && c.B < 120);
         Assert.True(unlock > 0.3, $"only {unlock:P0} of the unlock button is lit gold");
         Assert.True(shot.At(40, 43).R < 150, $"the game around the hole is not dimmed (coin {shot.At(40, 43)})");
     }
