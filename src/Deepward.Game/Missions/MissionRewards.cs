@@ -118,7 +118,7 @@ public static class MissionRewards
         var card = CardSetting.GenerateData(type, stars);
         var guardian = new ManagerData(type, card);
         GameData.GetInstance().AddaManager(guardian);
-        MissionRewardScreens.ShowNewGuardian(guardian);
+        PopupManagerDetail.Open(guardian, -1, isReview: false, congrate: true);
     }
 
     private static System.Numerics.Vector2 Start(SceneObject? from) =>

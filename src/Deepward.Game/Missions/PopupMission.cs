@@ -215,6 +215,7 @@ public sealed partial class PopupMission : Behaviour
                     tab.OnEnableImg();
                 }
                 SetDetailMission(ConditionType.BUILD_CITY);
+                Tutorial.TutorialView.instance?.handmap?.SetActive(true);
             }
         }
         else if (missionDetail is null)

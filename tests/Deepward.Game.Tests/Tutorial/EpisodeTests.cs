@@ -60,7 +60,7 @@ public class EpisodeTests
     }
 
     [Fact]
-    public void TheFourthCellOpening_StartsTheFreeChest_ThenPlacingTheGuardian_AndBothTabsOpen()
+    public void TheFourthCellOpening_StartsTheFreeChest_ThenPlacingItsGuardian_AndBothTabsOpen()
     {
         using var world = new TutorialWorld(s =>
         {
@@ -109,10 +109,33 @@ public class EpisodeTests
         world.ReadAndGoOn();
         world.Seconds(1.5);
         Assert.Equal(3, view.indexCell);
-        // The hole lights the cell's guardian seat.
+        // The hole lights the cell's guardian seat; its tap opens the chooser for that cell.
         Assert.True(view.hole.IsShown);
         Assert.True(world.Room(3).roomUI!.avatar.Owner.IsDescendantOf(view.hole.Target!.Owner) || view.hole.Target.Owner == world.Room(3).roomUI!.avatar.Owner);
         world.TapHole();
+        Assert.True(PopupChoseManager.instance!.IsOpen);
+        world.WaitForSpeech();
+        world.Frames(2);
+        Assert.True(view.hole.IsShown);
+        world.TapHole();
+        Assert.True(PopupManagerDetail.instance!.IsOpen);
+        world.ReadAndGoOn();
+        // Management, health and control: each lit in turn, a tap on the hole moves on like a skip.
+        foreach (var lit in new[] { PopupManagerDetail.instance.managePoints, PopupManagerDetail.instance.textHp.Rect, PopupManagerDetail.instance.textControl.Rect })
+        {
+            world.WaitForSpeech();
+            world.Frames(2);
+            Assert.Same(lit, view.hole.Target);
+            world.TapHole();
+            world.Frames(2);
+        }
+        world.WaitForSpeech();
+        world.Frames(2);
+        Assert.Same(PopupManagerDetail.instance.btAssign.GetComponent<Engine.Interface.UiRect>(), view.hole.Target);
+        world.TapHole();
+
+        Assert.NotNull(world.Room(3).GetManagerData);
+        Assert.False(PopupChoseManager.instance.IsOpen);
 
         Assert.False(view.Owner.ActiveInHierarchy);
         Assert.False(view.startTutChoseManager);

@@ -42,7 +42,7 @@ internal sealed class AssignmentEpisode
                 break;
             case 6:
                 view.Talk("tutorialManager_4", null);
-                view.hole.Follow(TutorialLinks.ChooserGuardianPoint);
+                view.hole.Follow(GuardianScreens.ChooserGuardianPoint);
                 view.Step = 7;
                 break;
             case 8:
@@ -51,22 +51,22 @@ internal sealed class AssignmentEpisode
                 break;
             case 10:
                 view.Talk("tutorialManager_6", null);
-                view.hole.Follow(TutorialLinks.DetailManagePoints);
+                view.hole.Follow(GuardianScreens.DetailManagePoints);
                 view.Step = 11;
                 break;
             case 12:
                 view.Talk("tutorialManager_7", null);
-                view.hole.Follow(TutorialLinks.DetailHealthText);
+                view.hole.Follow(GuardianScreens.DetailHealthText);
                 view.Step = 13;
                 break;
             case 14:
                 view.Talk("tutorialManager_8", null);
-                view.hole.Follow(TutorialLinks.DetailControlText);
+                view.hole.Follow(GuardianScreens.DetailControlText);
                 view.Step = 15;
                 break;
             case 16:
                 view.Talk("tutorialManager_9", null);
-                view.hole.Follow(TutorialLinks.DetailAssignButton);
+                view.hole.Follow(GuardianScreens.DetailAssignButton);
                 view.Step = 17;
                 break;
         }
@@ -78,16 +78,19 @@ internal sealed class AssignmentEpisode
         {
             case 5:
                 view.hole.Hide();
-                if (!TutorialLinks.OpenChooser(Constant.START_ROOM[0] + view.indexCell))
+                if (!GuardianScreens.OpenChooser(Constant.START_ROOM[0] + view.indexCell))
                 {
-                    // Without the chooser there is nothing to walk through: the guide finishes here.
+                    // No chooser in this scene: there is nothing to walk through, the guide finishes here.
                     Finish(view);
                     return;
                 }
+                // The chooser opens over the guide: the guide comes back on top.
+                view.Owner.SetAsLastSibling();
                 view.Step = 6;
                 break;
             case 7:
-                TutorialLinks.OpenFirstGuardianDetail();
+                GuardianScreens.OpenFirstGuardianDetail();
+                view.Owner.SetAsLastSibling();
                 view.hole.Hide();
                 view.Step = 8;
                 break;
@@ -97,10 +100,10 @@ internal sealed class AssignmentEpisode
                 view.OnSkipText();
                 break;
             case 17:
-                TutorialLinks.Assign();
+                GuardianScreens.Assign();
                 view.Step = 18;
                 view.hole.Hide();
-                TutorialLinks.CloseChooser();
+                GuardianScreens.CloseChooser();
                 Finish(view);
                 break;
         }

@@ -130,7 +130,7 @@ public sealed partial class TutorialView
 
     private IEnumerator WaitForChestsThenAssign()
     {
-        while (TutorialLinks.ChestOrShopShown)
+        while (GuardianScreens.ChestOrShopShown)
         {
             yield return RetryWait;
         }
