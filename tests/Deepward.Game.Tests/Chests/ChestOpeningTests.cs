@@ -69,10 +69,14 @@ public sealed class ChestOpeningTests
         world.Seconds(0.6);
         Assert.True(Opening.rewardView.ActiveSelf);
         Assert.False(Opening.cardInfo.Owner.ActiveSelf);
-        Assert.Single(Opening.listManagerPrefabs);
         Assert.True(Opening.itemCoin.ActiveSelf);
         Assert.Equal("+500", Opening.textCoin.Content);
         Assert.False(Opening.itemCash.ActiveSelf);
+        // The summary's card is the roster's own card: a tap shows the guardian's detail.
+        var card = Assert.Single(Opening.listManagerPrefabs).GetComponent<ButtonManager>()!;
+        Assert.Same(guardian, card.Data);
+        card.OnClickDetail();
+        Assert.True(PopupManagerDetail.instance!.IsOpen);
     }
 
     [Fact]
@@ -96,7 +100,7 @@ public sealed class ChestOpeningTests
         Assert.Equal("+" + Constant.ToDoubleString(2000), Opening.textCoin.Content);
         Assert.Equal("+5", Opening.textCash.Content);
         Assert.Equal("+7", Opening.textHuyChuong.Content);
-        Assert.All(Opening.listManagerPrefabs, card => Assert.False(card.GetComponent<Deepward.Engine.Interface.Button>()!.Interactable));
+        Assert.All(Opening.listManagerPrefabs, card => Assert.False(card.GetComponent<ButtonManager>()!.canClick));
     }
 
     [Fact]

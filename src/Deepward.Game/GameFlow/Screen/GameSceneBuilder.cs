@@ -224,7 +224,6 @@ internal static class GameSceneBuilder
         ui.Register(SpriteNames.Explosion, r => EffectPlaces.MakeInterfaceEffect(r, Rooms.RoomSpriteNames.Explosion, 0.8f, EffectPlaces.ExplosionSize));
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
-        ui.Register(Guardians.Chests.ChestGuardianCard.Item, Guardians.Chests.ChestGuardianCard.Make);
         ui.Register(Guardians.Recruitment.Candidate.Item, Guardians.Recruitment.RecruitmentBuilder.MakeCard);
         Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
     }

@@ -174,7 +174,7 @@ public sealed partial class PopupOpenChest
     {
         foreach (var guardian in listManager)
         {
-            if (MyPool.SpawnObj("UI", ChestGuardianCard.Item, listReward) is { } obj && obj.GetComponent<ChestGuardianCard>() is { } card)
+            if (MyPool.SpawnObj("UI", ButtonManager.PoolItem, listReward) is { } obj && obj.GetComponent<ButtonManager>() is { } card)
             {
                 card.Init(guardian, tappableCards);
                 listManagerPrefabs.Add(obj);
@@ -193,7 +193,9 @@ public sealed partial class PopupOpenChest
     private void LayOutCards()
     {
         const int PerRow = 3;
-        const float Across = 150f, Down = 190f;
+        const float Scale = 0.7f;
+        var across = CardGrid.CardSize.X * Scale + 20f;
+        var down = CardGrid.CardSize.Y * Scale + 16f;
         for (var i = 0; i < listManagerPrefabs.Count; i++)
         {
             if (listManagerPrefabs[i].GetComponent<UiRect>() is not { } rect)
@@ -202,9 +204,9 @@ public sealed partial class PopupOpenChest
             }
             var row = i / PerRow;
             var inRow = Math.Min(PerRow, listManagerPrefabs.Count - row * PerRow);
-            rect.Scale = 0.7f;
+            rect.Scale = Scale;
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
-            rect.AnchoredPosition = new Vector2((i % PerRow - (inRow - 1) / 2f) * Across, -row * Down);
+            rect.AnchoredPosition = new Vector2((i % PerRow - (inRow - 1) / 2f) * across, -row * down);
         }
     }
 

@@ -35,7 +35,7 @@ internal static class PopupOpenChestBuilder
             .DefineAnimation(ChestLooks.AnimationIdleOpen, ChestLooks.IdleSeconds);
         var countBadge = Picture(root, "Count", SpriteNames.ButtonRed, At(0.5f, 0.5f, 170, PopupOpenChest.ChestY + 250, 74, 74));
         var count = Label(countBadge.Owner, "Value", "0", 34, Fill());
-        var hint = Label(root, "Hint", "tap_to_open", 28, At(0.5f, 0, 0, 60, 600, 50), color: Cream);
+        var hint = Label(tapArea, "Hint", "tap_to_open", 28, At(0.5f, 0, 0, 60, 600, 50), color: Cream);
         hint.Owner.AddComponent(new UICustomLocalize { key = "tap_to_open" });
 
         var (cardInfo, card) = BuildCard(root);
@@ -94,7 +94,7 @@ internal static class PopupOpenChestBuilder
         var content = Element(panel, "Card", Fill());
         var frame = Picture(content, "Frame", ChestLooks.RareLitySprites[0], Fill());
         var rarity = Label(content, "Rarity", "", 34, Strip(1, 56, -22));
-        var avatar = PlainAvatar.Build(content, At(0.5f, 1, 0, -86, 190, 190));
+        var avatar = AvatarBuilder.Build(content, At(0.5f, 1, 0, -104, 160, 160));
         var name = Label(content, "Name", "", 32, At(0.5f, 1, 0, -282, 400, 46), color: Cream);
         var stars = Element(content, "Stars", At(0.5f, 1, 0, -330, 5 * PopupOpenChest.StarWidth, 34));
         for (var i = 0; i < 5; i++)
@@ -121,7 +121,7 @@ internal static class PopupOpenChestBuilder
 
     private static (SceneObject, SceneObject, (SceneObject Item, Text Text)[], Button) BuildSummary(SceneObject root)
     {
-        var view = Picture(root, "RewardView", SpriteNames.Panel, At(0.5f, 0.5f, 0, 190, 640, 700)).Owner;
+        var view = Picture(root, "RewardView", SpriteNames.Panel, At(0.5f, 0.5f, 0, 150, 640, 840)).Owner;
         view.GetComponent<Image>()!.RaycastTarget = true;
         var title = Label(view, "Title", "chest_rewards", 40, Strip(1, 70, -26), color: Brown, outline: false);
         title.Owner.AddComponent(new UICustomLocalize { key = "chest_rewards" });

@@ -91,7 +91,7 @@ internal static class RecruitmentBuilder
         var back = card.AddComponent<Image>();
         back.Sprite = ChestLooks.RarityStem + "common_2";
         var band = Picture(card, "Band", ChestLooks.RarityStem + "common_1", At(0, 1, 176, -12, 290, 46));
-        var avatar = PlainAvatar.Build(card, At(0, 1, 20, -20, 140, 140));
+        var avatar = AvatarBuilder.Build(card, At(0, 1, 20, -20, 140, 140));
         var name = Label(card, "Name", "", 28, At(0, 1, 186, -14, 280, 44), TextAlign.MIDDLE_LEFT, Cream);
         var stars = Element(card, "Stars", At(0, 1, 186, -62, 5 * PopupOpenChest.StarWidth, 30));
         for (var i = 0; i < 5; i++)
