@@ -18,6 +18,12 @@ public sealed partial class ShippedTableTests
             "Beat 4th wave of enemy", "Beat 1 wave of enemy", "to unlock the feature.",
             "Yes", "No", "OK", "Day", "not_enough_gold", "ads_not_ready", "watch_ad", "collect", "upgrade",
             "unlock", "level", "max", "coming_soon", "loading",
+            // Chests, the shop and recruitment.
+            "Get Free", "Watch Ad", "Watch ads", "Free Cash", "Cash +10", "sliver_chest", "golden_chest", "total_coin",
+            "total_cash", "total_medal", "Common Guardian", "Uncommon Guardian", "Rare Guardian", "Epic Guardian",
+            "Legendary Guardian", "chest_outcome_COMMON", "chest_outcome_RARE", "chest_outcome_EPIC",
+            "Do you want to buy [VALUE] coins", "slot", "full_slot", "skip_recruit", "skip_message", "Out of Slot",
+            "Do you need to visit Guardian Manager", "recruit", "hire", "reject", "reject_all", "Not enough cash",
         };
         for (var skill = 0; skill <= 8; skill++)
         {
