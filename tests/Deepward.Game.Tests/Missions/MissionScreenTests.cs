@@ -294,6 +294,42 @@ public class MissionScreenTests
         Assert.StartsWith(Deepward.Game.Data.Constant.ToDoubleString(earned) + "/", world.Screen.textProcessDetai.Content);
     }
 
+    [Theory]
+    [InlineData(TypeReward.Rate_guardian_2_star, 42)]
+    [InlineData(TypeReward.Rate_guardian_3_star, 63)]
+    [InlineData(TypeReward.Epic_guardian_4_star, 84)]
+    [InlineData(TypeReward.Epic_guardian_5_star, 105)]
+    public void AGuardianMainReward_ShowsItsPictureWithAStarStrip21UnitsAStar(TypeReward reward, float width)
+    {
+        using var world = new MissionWorld();
+        world.Screen.mainMission!.rewardType = reward;
+        world.Screen.OnClose();
+        world.Screen.Init();
+
+        Assert.True(world.Screen.imgGuardian.Owner.ActiveSelf);
+        Assert.False(world.Screen.iconOther.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(width, 23), world.Screen.imgStars.Rect!.SizeDelta);
+    }
+
+    [Fact]
+    public void FinishingTheMissionThatLeadsToTheTown_OpensEveryTab_FollowsTheHouses_AndShowsTheMapHand()
+    {
+        using var world = new MissionWorld(s =>
+        {
+            s.SetInt(PopupMission.GroupKey, 8);
+            s.SetInt(PopupMission.DetailKey, (int)ConditionType.RESET_MINE);
+            s.SetInt("reset_tut", 1);
+        });
+        Assert.Equal(106, world.Screen.missionDetail!.Data!.mainID);
+
+        Deepward.Game.Missions.Mission.ResetMine(1);
+
+        Assert.Equal(ConditionType.BUILD_CITY, world.Screen.missionDetail!.Data!.conditionType);
+        Assert.All(GameManager.instance!.screen.listButtonView, tab => Assert.True(tab.canClick));
+        Assert.True(Deepward.Game.Missions.Tutorial.TutorialView.instance!.handmap!.ActiveSelf);
+        Assert.True(world.Screen.noti.ActiveSelf);
+    }
+
     [Fact]
     public void TheBanner_FollowsNothing_WhenNoOpenRowHasTheCondition()
     {
