@@ -14,11 +14,7 @@ public sealed record LaunchOptions
     /// </summary>
     public static void MarkTutorialFinished()
     {
-        Constant.SetIntPref("tutorial_index", 2);
-        Constant.SetBoolPref("boost_tut", true);
-        Constant.SetBoolPref("manager_tut", true);
-        Constant.SetBoolPref("monster_tut", true);
-        Constant.SetBoolPref("reset_tut", true);
+        Missions.Tutorial.TutorialView.EndAllTurorial();
         Constant.SetBoolPref(StoryQuest.StorySeenKey, true);
         Constant.SavePrefs();
     }
