@@ -11,6 +11,8 @@ public static class GameStatics
         GameManager.ResetStatics();
         Boosts.BoostManager._instance = null;
         Boosts.AdBoostController.instance = null;
+        Missions.PopupMission.instance = null;
+        Missions.Tutorial.TutorialView.instance = null;
         Rooms.Map.WorldMap.isUpgrade = false;
         VangManager.ClearEvents();
         SoundManager.Reset();
