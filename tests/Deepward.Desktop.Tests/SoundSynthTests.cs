@@ -24,7 +24,10 @@ public class SoundSynthTests
     [Fact]
     public void TheGamesSoundNames_AllHaveASound()
     {
-        string[] usedByTheGame = { "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "chicken" };
+        string[] usedByTheGame =
+        {
+            "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "monster_warning", "gun_loop", "gameover", "chicken",
+        };
 
         Assert.All(usedByTheGame, name => Assert.Contains(name, SoundSynth.Names));
     }
@@ -35,12 +38,16 @@ public class SoundSynthTests
         Assert.Equal(SoundSynth.Make("explosion"), SoundSynth.Make("explosion"));
     }
 
-    [Fact]
-    public void Music_LoopsWithoutASeam()
-    {
-        var music = MusicSynth.Make();
+    public static TheoryData<string> MusicNames() => new(MusicSynth.BackgroundMusic, BattleMusicSynth.BattleMusic);
 
-        Assert.Equal(MusicSynth.Seconds, music.Length / (float)SoundSynth.SampleRate, 2);
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void Music_LoopsWithoutASeam(string name)
+    {
+        var music = name == BattleMusicSynth.BattleMusic ? BattleMusicSynth.Make() : MusicSynth.Make();
+        var seconds = name == BattleMusicSynth.BattleMusic ? BattleMusicSynth.Seconds : MusicSynth.Seconds;
+
+        Assert.Equal(seconds, music.Length / (float)SoundSynth.SampleRate, 2);
         Assert.All(music, s => Assert.InRange(s, -1f, 1f));
         // Played round, the last sample runs into the first: the step between them is no bigger
         // than the music's usual step from one sample to the next.

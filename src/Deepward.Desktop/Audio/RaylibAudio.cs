@@ -6,7 +6,8 @@ namespace Deepward.Desktop.Audio;
 /// <summary>
 /// Plays the synthesised sounds and the music through raylib. Each sound has a few voices, so coins landing
 /// together ring together instead of cutting each other off. A name with no sound is ignored (logged once).
-/// The music streams and must be fed every frame (<see cref="Update"/>).
+/// A sound whose name ends in "_loop" plays round until it is stopped. The music (the mine's and the
+/// attack's) streams and must be fed every frame (<see cref="Update"/>).
 /// </summary>
 internal sealed class RaylibAudio : IAudio, IDisposable
 {
@@ -14,9 +15,8 @@ internal sealed class RaylibAudio : IAudio, IDisposable
 
     private readonly Dictionary<string, Voices> sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
-    private Music music;
-    private bool hasMusic;
-    private bool musicPlaying;
+    private readonly Dictionary<string, Track> tracks = new(StringComparer.Ordinal);
+    private readonly List<Voices> looping = new();
 
     private RaylibAudio()
     {
@@ -41,7 +41,8 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         {
             player.sounds[name] = Voices.Load(samples);
         }
-        player.LoadMusic(audio.Music);
+        player.LoadMusic(MusicSynth.BackgroundMusic, audio.Music);
+        player.LoadMusic(BattleMusicSynth.BattleMusic, audio.BattleMusic);
         return player;
     }
 
@@ -54,6 +55,10 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         if (sounds.TryGetValue(name, out var voices))
         {
             voices.Play();
+            if (name.EndsWith("_loop", StringComparison.Ordinal) && !looping.Contains(voices))
+            {
+                looping.Add(voices);
+            }
         }
         else
         {
@@ -66,30 +71,31 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         if (sounds.TryGetValue(name, out var voices))
         {
             voices.Stop();
+            looping.Remove(voices);
         }
     }
 
     public void PlayMusic(string name)
     {
-        if (name != MusicSynth.BackgroundMusic || !hasMusic)
+        if (!tracks.TryGetValue(name, out var track))
         {
             Unknown(name);
             return;
         }
-        if (!musicPlaying)
+        if (!track.Playing)
         {
-            Raylib.PlayMusicStream(music);
-            musicPlaying = true;
+            Raylib.PlayMusicStream(track.Music);
+            track.Playing = true;
             ApplyPause();
         }
     }
 
     public void StopMusic(string name)
     {
-        if (name == MusicSynth.BackgroundMusic && musicPlaying)
+        if (tracks.TryGetValue(name, out var track) && track.Playing)
         {
-            Raylib.StopMusicStream(music);
-            musicPlaying = false;
+            Raylib.StopMusicStream(track.Music);
+            track.Playing = false;
         }
     }
 
@@ -113,26 +119,40 @@ internal sealed class RaylibAudio : IAudio, IDisposable
     // Either reason holds the music; it goes on only when neither is left.
     private void ApplyPause()
     {
-        if (!musicPlaying)
+        foreach (var track in tracks.Values)
         {
-            return;
-        }
-        if (inBackground || held)
-        {
-            Raylib.PauseMusicStream(music);
-        }
-        else
-        {
-            Raylib.ResumeMusicStream(music);
+            if (!track.Playing)
+            {
+                continue;
+            }
+            if (inBackground || held)
+            {
+                Raylib.PauseMusicStream(track.Music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(track.Music);
+            }
         }
     }
 
-    /// <summary>Feeds the music stream; call once per frame.</summary>
+    /// <summary>Feeds the music streams and plays the looping sounds round; call once per frame.</summary>
     public void Update()
     {
-        if (musicPlaying)
+        foreach (var track in tracks.Values)
         {
-            Raylib.UpdateMusicStream(music);
+            if (track.Playing)
+            {
+                Raylib.UpdateMusicStream(track.Music);
+            }
+        }
+        if (held || inBackground)
+        {
+            return;
+        }
+        for (var i = 0; i < looping.Count; i++)
+        {
+            looping[i].KeepPlaying();
         }
     }
 
@@ -143,11 +163,11 @@ internal sealed class RaylibAudio : IAudio, IDisposable
             voices.Unload();
         }
         sounds.Clear();
-        if (hasMusic)
+        foreach (var track in tracks.Values)
         {
-            Raylib.UnloadMusicStream(music);
-            hasMusic = false;
+            Raylib.UnloadMusicStream(track.Music);
         }
+        tracks.Clear();
         Raylib.CloseAudioDevice();
     }
 
@@ -159,16 +179,23 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
-    private void LoadMusic(float[] samples)
+    private void LoadMusic(string name, float[] samples)
     {
         var file = Wav.Encode(samples, SoundSynth.SampleRate);
-        music = Raylib.LoadMusicStreamFromMemory(".wav", file);
-        hasMusic = Raylib.IsMusicValid(music);
-        if (hasMusic)
+        var music = Raylib.LoadMusicStreamFromMemory(".wav", file);
+        if (Raylib.IsMusicValid(music))
         {
             music.Looping = true;
             Raylib.SetMusicVolume(music, 0.6f);
+            tracks[name] = new Track { Music = music };
         }
+    }
+
+    /// <summary>A music stream and whether it plays.</summary>
+    private sealed class Track
+    {
+        public Music Music;
+        public bool Playing;
     }
 
     /// <summary>A sound and its aliases, played in turn.</summary>
@@ -212,6 +239,16 @@ internal sealed class RaylibAudio : IAudio, IDisposable
         {
             Raylib.PlaySound(voices[next]);
             next = (next + 1) % voices.Length;
+        }
+
+        /// <summary>Starts the sound again once its last play has ended.</summary>
+        public void KeepPlaying()
+        {
+            var last = voices[(next + voices.Length - 1) % voices.Length];
+            if (!Raylib.IsSoundPlaying(last))
+            {
+                Play();
+            }
         }
 
         public void Stop()

@@ -14,6 +14,7 @@ internal static class SoundSynth
     {
         "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "coin", "explosion", "error", "chest2",
         "chicken",
+        "monster_warning", "gun_loop", "gameover",
     };
 
     public static float[] Make(string name, int sampleRate = SampleRate) => name switch
@@ -31,6 +32,9 @@ internal static class SoundSynth
         "error" => Error(sampleRate),
         "chest2" => ChestReveal(sampleRate),
         "chicken" => Chicken(sampleRate),
+        "monster_warning" => BattleSynth.MonsterWarning(sampleRate),
+        "gun_loop" => BattleSynth.GunLoop(sampleRate),
+        "gameover" => BattleSynth.GameOver(sampleRate),
         _ => throw new ArgumentException($"No sound is made for '{name}'.", nameof(name)),
     };
 

@@ -6,6 +6,9 @@ internal sealed class SynthesisedAudio
     public required IReadOnlyDictionary<string, float[]> Sounds { get; init; }
     public required float[] Music { get; init; }
 
+    /// <summary>The music of an attack.</summary>
+    public required float[] BattleMusic { get; init; }
+
     public static SynthesisedAudio Make()
     {
         var sounds = new Dictionary<string, float[]>(StringComparer.Ordinal);
@@ -13,6 +16,6 @@ internal sealed class SynthesisedAudio
         {
             sounds[name] = SoundSynth.Make(name);
         }
-        return new SynthesisedAudio { Sounds = sounds, Music = MusicSynth.Make() };
+        return new SynthesisedAudio { Sounds = sounds, Music = MusicSynth.Make(), BattleMusic = BattleMusicSynth.Make() };
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class BoostManager
             {
                 break;
             }
-            if (AdManager.IsReady() && !Rooms.RoomLinks.MonsterEventRunning)
+            if (AdManager.IsReady() && GameManager.instance?.MonsterEvent is null)
             {
                 chicken?.Init();
                 break;

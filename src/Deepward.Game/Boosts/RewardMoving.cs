@@ -57,7 +57,7 @@ public sealed class RewardMoving : Behaviour
 
     protected override void Update()
     {
-        if (Rooms.RoomLinks.MonsterEventRunning)
+        if (GameManager.instance?.MonsterEvent is not null)
         {
             Deactive();
             return;

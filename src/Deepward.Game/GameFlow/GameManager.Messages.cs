@@ -20,6 +20,17 @@ public sealed partial class GameManager
     /// <summary>A short damage number at a world position.</summary>
     public TextDamage? ShowTextDamage(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay1", message, position, color, 0.2f);
 
+    /// <summary>A short damage number at a point of the canvas.</summary>
+    public void ShowTextDamageAt(Vector2 canvasPoint, string message, Color32 color)
+    {
+        if (MyPool.SpawnObj("UI", "TextDisplay1", screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+        {
+            text.PlaceAtCanvas(canvasPoint);
+            text.asNotice = false;
+            text.Init(message, color, 0.4f);
+        }
+    }
+
     /// <summary>Queues an upgrade text; queued texts show one by one, at least 0.3 s apart, in the upgrade colour.</summary>
     public void ShowTextUpgrade(string message, Vector3 position, Color32 color)
     {

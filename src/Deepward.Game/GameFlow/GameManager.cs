@@ -44,7 +44,7 @@ public sealed partial class GameManager : Behaviour
     public readonly List<SceneObject> currentPopup = new();
     public SceneObject? currentView;
     public UPGRADE_TYPE upgradeType;
-    public int day;
+    public int day = 1;
     public float valueOnline = 1f, valueOffline = 1f;
     public readonly List<object> listRequest = new();
     public Queue<MessageGame>? listMess;
@@ -84,16 +84,10 @@ public sealed partial class GameManager : Behaviour
         CurrentMineIndex = Constant.CurrentMine();
         ShowVang();
         ShowTien();
-        Day = Constant.GetLevelPref("EventDay" + CurrentMineIndex, 1, min: 1);
         LoadMineArtwork();
         upgradeType = (UPGRADE_TYPE)Math.Clamp(Constant.GetIntPref("UpgradeType", 0), 0, 3);
         screen.textUpgradeType.Content = upgradeType.ToString();
-        LoadEventTime();
-        canActiveEvent = Constant.GetIntPref("RoomState" + (Constant.START_ROOM[CurrentMineIndex] + Constant.START_EVENT_INDEX), 0) > RoomStateClose;
-        if (canActiveEvent)
-        {
-            EventCoundownProcess();
-        }
+        LoadEventDays();
         currentView = screen.listMineView.Count > 0 ? screen.listMineView[0] : null;
         currentPopup.Clear();
         SoundManager.PlayMusic("Bg");
@@ -142,6 +136,7 @@ public sealed partial class GameManager : Behaviour
         InitCurrentMine();
         CacurlateOfflineTime();
         InitDailyReward();
+        ReopenPendingDayReward();
     }
 
     protected override void Update()

@@ -30,6 +30,10 @@ public sealed class GameScreen
     public SceneObject resetView = null!;
     public SceneObject mapView = null!;
     public SceneObject? monsterView;
+    public Animator? monsterButtonAnim;
+    public Events.PopupMonster? popupMonster;
+    public Events.PopupLose? popupLose;
+    public Events.PopupWin? popupWin;
     public SceneObject? tutorialView;
     public SceneObject? loadingView;
     public SceneObject? btChest;

@@ -90,7 +90,7 @@ public sealed partial class RoomController
     /// <summary>Choose-guardian button: opens the picker when no attack runs and recruitment has been introduced.</summary>
     public void OnClickAssign()
     {
-        if (!RoomLinks.MonsterEventRunning && Missions.Tutorial.TutorialView.IsRecruitmentDone)
+        if (GameManager.instance?.MonsterEvent is null && Missions.Tutorial.TutorialView.IsRecruitmentDone)
         {
             PopupChoseManager.instance?.Active(this);
         }

@@ -64,11 +64,12 @@ public sealed partial class RoomController
                 break;
             default:
                 ShowRoomLook();
-                PlayWarning("Idle");
+                PlayWarning(state == ROOM_STATE.FIGHT ? "Warning" : "Idle");
+                ui.failView.SetActive(false);
                 ui.healthBar.SetActive(state == ROOM_STATE.FIGHT && HasManager());
                 if (state == ROOM_STATE.FIGHT && HasManager())
                 {
-                    ui.healthFill.FillAmount = 1f;
+                    ui.healthFill.FillAmount = hpMax > 0 ? Math.Clamp(hp / hpMax, 0f, 1f) : 1f;
                 }
                 break;
         }

@@ -47,7 +47,7 @@ public sealed partial class RoomController
                 SoundManager.PlaySound("click");
                 break;
             case ROOM_STATE.FIGHT:
-                if (RoomLinks.MonsterEventRunning)
+                if (GameManager.instance?.MonsterEvent is { } attack)
                 {
                     var multiplier = 1f;
                     if (HasManager())
@@ -61,7 +61,7 @@ public sealed partial class RoomController
                             multiplier += aManager.abilityRate1;
                         }
                     }
-                    RoomLinks.OnRoomTap(multiplier);
+                    attack.OnRoomTap(multiplier);
                 }
                 SoundManager.PlaySound("click");
                 break;

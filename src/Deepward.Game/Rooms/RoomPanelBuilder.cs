@@ -153,6 +153,10 @@ internal static class RoomPanelBuilder
         ui.healthFill = Picture(health, "Fill", RoomSpriteNames.HealthFill, Fill(3, 3, 3, 3));
         ui.healthFill.FillMethod = FillMethod.HORIZONTAL;
         health.SetActive(false);
+
+        var fallen = Picture(room, "FailView", RoomSpriteNames.FailOverlay, Fill()).Owner;
+        ui.failView = fallen;
+        fallen.SetActive(false);
     }
 
     private static void BuildLockedCell(SceneObject locked, RoomUI ui)

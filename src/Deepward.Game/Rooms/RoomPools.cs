@@ -84,6 +84,9 @@ public static class RoomPools
         var gunAnim = gun.AddComponent<Animator>();
         gunAnim.DefineState("empty", 1f, loop: true).DefineState("attack", 0.2f, loop: true);
         gunAnim.Play("empty");
+        var flash = Picture(gun, "Flash", RoomSpriteNames.GunFlash, At(1, 0.5f, 22, 0, 44, 44)).Owner;
+        flash.AddComponent<Animator>().DefineState("attack", 0.1f, loop: true).Play("attack");
+        flash.SetActive(false);
         warning.Play("Idle");
         obj.AddComponent(new RoomView
         {
@@ -94,6 +97,7 @@ public static class RoomPools
             gun = gunAnim,
             gunView = gun,
             gunParent = mount,
+            gunEffect = flash,
         });
         return obj;
     }

@@ -65,6 +65,8 @@ public static class RoomSpriteNames
     public const string BoostLight = "room/boost_light";
     public const string CoinBoostGlow = "room/coin_boost";
     public const string Gun = "room/gun";
+    public const string GunFlash = "room/gun_flash";          // the muzzle flash while the gun fires
+    public const string FailOverlay = "room/fail_overlay";    // smashed bars and dust over a fallen cell
 
     // The surface above the first cell.
     public const string ShaftTop = "room/shaft_top";           // timber head-frame over the shaft's mouth

@@ -48,6 +48,9 @@ public sealed class RoomUI : Behaviour, IPoolable
     public AvatarGen avatar = null!;
     public Animator roomAnim = null!;
     public SceneObject healthBar = null!;
+
+    /// <summary>The fallen look over the cell (shown from its fall until the attack ends).</summary>
+    public SceneObject failView = null!;
     public SceneObject emptyView = null!;
     public SceneObject stopImg = null!;
     public Text textUnlockRoom = null!;

@@ -4,7 +4,7 @@ namespace Deepward.Game.Rooms;
 
 /// <summary>
 /// The view of a cell's back wall (pool "Mine", items "RoomModel" and "RoomModel_" + mine): its warning
-/// light, the happy-mode light, the coin-boost glow and the gun on its mount.
+/// light, the happy-mode light, the coin-boost glow and the gun on its mount with its muzzle flash.
 /// </summary>
 public sealed class RoomView : Behaviour
 {
@@ -15,6 +15,9 @@ public sealed class RoomView : Behaviour
     public Animator gun = null!;
     public SceneObject gunView = null!;
     public SceneObject gunParent = null!;
+
+    /// <summary>The muzzle flash, shown while the gun fires.</summary>
+    public SceneObject? gunEffect;
 
     public void PlayWarning(string animation)
     {
@@ -37,6 +40,11 @@ public sealed class RoomView : Behaviour
         if (gun.State != animation)
         {
             gun.Play(animation);
+        }
+        var firing = animation == "attack";
+        if (gunEffect is not null && gunEffect.ActiveSelf != firing)
+        {
+            gunEffect.SetActive(firing);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class DesignDataFileToolsTests : IDisposable
     {
         var holder = Ondo_BaseGameData.CreateLoaded(game.Runtime);
         var expected = DesignDataJson.Write(holder.listAbilitiesConfigGuardian);
+        var tapDamage = holder.gameSetting.tapDamageBase;
         Assert.True(holder.SaveDataEditor(game.Folder));
         foreach (var file in Directory.GetFiles(game.Folder, "*.xml"))
         {
@@ -41,7 +42,7 @@ public sealed class DesignDataFileToolsTests : IDisposable
         Assert.True(holder.LoadDataEditor(game.Folder));
 
         Assert.Equal(expected, DesignDataJson.Write(holder.listAbilitiesConfigGuardian));
-        Assert.Equal(10, holder.gameSetting.tapDamageBase);
+        Assert.Equal(tapDamage, holder.gameSetting.tapDamageBase);
     }
 
     [Fact]

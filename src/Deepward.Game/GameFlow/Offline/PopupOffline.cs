@@ -20,10 +20,6 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
     /// <summary>What the video claim shows when no video is ready.</summary>
     public const string VideoLoadingMessage = "Video is loading. Please wait a moment!";
 
-    // Real seconds after a video has gone before a missing reward counts as not earned (the reward lands
-    // a moment after the video closes).
-    private const float RewardGraceSeconds = Ads.AdManager.RewardDelaySeconds + 0.5f;
-
     public double value;
     public int second;
     public int timeMax;
@@ -44,8 +40,8 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         PAID,
     }
 
+    private readonly RewardVideoWait video = new();
     private Claim claim = Claim.PAID;
-    private double videoGoneAt = -1;
 
     /// <summary>Wires the buttons; the popup starts hidden.</summary>
     public void Register()
@@ -120,7 +116,7 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
             return;
         }
         claim = Claim.WAITING_FOR_VIDEO;
-        videoGoneAt = -1;
+        video.Start();
         SetClaimsOpen(false);
         AdManager.ShowRewardVideo(OnCompleteAds, null, "offline_coin", "Offline");
     }
@@ -146,17 +142,7 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         {
             return;
         }
-        if (AdManager.IsShowingAd)
-        {
-            videoGoneAt = -1;
-            return;
-        }
-        var now = Time.RealtimeSinceStartup;
-        if (videoGoneAt < 0)
-        {
-            videoGoneAt = now;
-        }
-        else if (now - videoGoneAt >= RewardGraceSeconds)
+        if (video.EndedWithoutReward(Time.RealtimeSinceStartup))
         {
             // Closed before the end: no reward is coming, so the offer is the player's to claim again.
             claim = Claim.OPEN;

@@ -33,6 +33,7 @@ public sealed partial class GameManager
             return;
         }
         var mine = CurrentMineIndex;
+        AbortMonsterEvent();
         StopEventsForReset();
         ResetMineRooms(mine);
         ReleaseMineGuardians(mine);
@@ -41,7 +42,10 @@ public sealed partial class GameManager
         var resets = Constant.GetIntPref("reset_time", 0) + 1;
         Constant.SetIntPref("reset_time", resets);
         Day = 1;
+        canStartEvent = false;
+        eventCountdown = null;
         Constant.SetIntPref("EventDay" + mine.ToString(CultureInfo.InvariantCulture), 1);
+        Constant.SetStringPref("EventTime" + mine.ToString(CultureInfo.InvariantCulture), string.Empty);
         RaiseResetMine();
         if (resets == 1)
         {

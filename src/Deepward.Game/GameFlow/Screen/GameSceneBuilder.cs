@@ -56,6 +56,7 @@ internal static class GameSceneBuilder
         screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, mineView);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = Guardians.RosterScreensBuilder.BuildTab(views);
+        Events.EventViewBuilder.BuildMonsterButton(mineView, screen);
         var (shop, shopList, chestOffersTop) = Ads.Shop.ShopBuilder.Build(views);
         screen.popupShop = shop;
         screen.shopList = shopList;
@@ -155,6 +156,7 @@ internal static class GameSceneBuilder
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
         BuildChests(screen, canvas);
         Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
+        Events.EventViewBuilder.BuildPopups(canvas, screen);
         screen.textView = Element(canvas, "TextView", Fill());
         screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
         Guardians.RosterScreensBuilder.BuildPopups(canvas);
@@ -215,6 +217,7 @@ internal static class GameSceneBuilder
         RoomPools.Register(runtime);
         CellLifePools.Register(runtime);
         Guardians.RosterScreensBuilder.RegisterPools(runtime);
+        Events.EventPools.Register(runtime);
         var ui = runtime.Pools["UI"];
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
         ui.Register("TextDisplay1", r => MakeFloatingText(r, "TextDisplay1", 26));

@@ -44,10 +44,11 @@ public sealed partial class Manager
     /// the guardian stays where it is.</summary>
     public void FindTarget()
     {
-        if (RoomLinks.FirstMonster(out var fightPosition) is { } monster)
+        if (GameManager.instance?.MonsterEvent is { listEnemy.Count: > 0 } attack)
         {
-            target = monster;
-            ChangeMovePos(fightPosition);
+            var first = attack.listEnemy[0];
+            target = first.Owner;
+            ChangeMovePos(first.fightPos);
         }
     }
 

@@ -30,6 +30,17 @@ public sealed class TextDamage : Behaviour
         }
     }
 
+    /// <summary>Puts the text at a point of the canvas.</summary>
+    public void PlaceAtCanvas(Vector2 canvas)
+    {
+        if (Owner.GetComponent<UiRect>() is { } rect)
+        {
+            var parent = Owner.Parent?.GetComponent<UiRect>()?.WorldRect ?? new Rect(0, 0, 720, 1280);
+            start = canvas - parent.Center;
+            rect.AnchoredPosition = start;
+        }
+    }
+
     public void Init(string text, Color32 color, float timeOut) => Begin(text, color, timeOut, "text_fly2");
 
     public void InitUpgrade(string text, Color32 color) => Begin(text, color, 1f, "text_fly3");

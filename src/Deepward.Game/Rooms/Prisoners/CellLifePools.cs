@@ -186,7 +186,8 @@ public static class CellLifePools
         return image;
     }
 
-    private static void FillFromFeet(UiRect rect)
+    /// <summary>Fills the parent from its bottom middle: a model standing on its feet.</summary>
+    internal static void FillFromFeet(UiRect rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

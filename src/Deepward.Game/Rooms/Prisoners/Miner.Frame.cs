@@ -116,17 +116,37 @@ public partial class Miner
         : happiness > 10f ? EMOTION.SAD
         : EMOTION.ANGRY;
 
-    // A display of the fight: walk to the spot, then swing on a one-second beat (the damage is the attack's).
+    // The fight: walk across to the spot, then swing at the monster on a one-second beat. The hits are shown
+    // only; the damage the monsters take is the cell's, dealt by the attack. A monster that is gone gives way
+    // to the attack's first one; with none left the prisoner stands.
     private void UpdateFight(float deltaTime)
     {
-        if (!IsNear(destination, ArriveDistance))
+        if (target is not null && !target.ActiveInHierarchy)
+        {
+            target = null;
+            if (GameManager.instance?.MonsterEvent is { listEnemy.Count: > 0 } attack)
+            {
+                var first = attack.listEnemy[0];
+                target = first.Owner;
+                ChangeMovePos(first.fightPos);
+            }
+        }
+        var position = Transform.LocalPosition;
+        if (MathF.Abs(position.X - destination.X) >= ArriveDistance)
         {
             PlayAnimation(PrisonerAnimations.Move);
-            MoveToDes(deltaTime);
+            var step = MathF.Sign(destination.X - position.X) * deltaTime * WalkSpeed * animationSpeed;
+            Transform.LocalPosition = position with { X = position.X + step };
             return;
         }
-        if (target is null || !target.ActiveInHierarchy)
+        if (target is null)
         {
+            PlayAnimation(PrisonerAnimations.Idle);
+            return;
+        }
+        if (target.Transform.LocalPosition.X - position.X > 0.4f)
+        {
+            Face(1f);
             PlayAnimation(PrisonerAnimations.Idle);
             return;
         }
@@ -134,8 +154,14 @@ public partial class Miner
         if (tmpTime <= 0)
         {
             Face(1f);
-            PlayAnimation(PrisonerAnimations.Attack);
+            anim?.Restart(Engine.Skeletal.SkeletonModel.BaseTrack, PrisonerAnimations.Attack, loop: true);
+            currentAnim = PrisonerAnimations.Attack;
             tmpTime = 1f;
+            if (stage is not null && GameManager.instance is { } game)
+            {
+                var above = stage.ToCanvas(position) + new Vector2(stage.UnitsPerCell * 0.25f, Events.Enemy.TextAbove);
+                game.ShowTextDamageAt(above, Events.NumberText.Of(damage), Color32.White);
+            }
         }
     }
 

@@ -1,0 +1,96 @@
+using Deepward.Engine.Preferences;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Rooms;
+using Deepward.Game.Tests.Fixtures;
+using Deepward.Game.Tests.RoomTests;
+
+namespace Deepward.Game.Tests.Events;
+
+/// <summary>
+/// A mine with its first cells open, on the real store, where the device clock moves with the game's frames
+/// (the countdown reads the clock, the fight the frames), with short ways to the attack and its popups.
+/// </summary>
+internal sealed class EventWorld : IDisposable
+{
+    public EventWorld(int openCells, Action<IPreferenceStore>? seed = null, bool monsterTutorialDone = true, string? dataFolder = null)
+    {
+        Mine = new MineWorld(store =>
+        {
+            for (var i = 0; i < openCells; i++)
+            {
+                MineWorld.OpenRoom(store, i, level: 1);
+            }
+            if (monsterTutorialDone)
+            {
+                store.SetInt("monster_tut", 1);
+            }
+            seed?.Invoke(store);
+        }, dataFolder);
+    }
+
+    public MineWorld Mine { get; }
+
+    public GameWorld World => Mine.World;
+
+    public GameManager Game => GameManager.instance!;
+
+    public MonsterEvent? Attack => Game.MonsterEvent;
+
+    public IPreferenceStore Store => World.Store;
+
+    public RoomController Room(int position) => Mine.Room(position);
+
+    /// <summary>Plays on: every frame the device clock moves as far as the game's.</summary>
+    public void Play(double seconds)
+    {
+        var end = World.Runtime.Time.TimeAsDouble + seconds - 1e-9;
+        while (World.Runtime.Time.TimeAsDouble < end)
+        {
+            World.Clock.Advance(TimeSpan.FromSeconds(GameWorld.Step));
+            World.Frames(1);
+        }
+    }
+
+    /// <summary>Plays until a condition holds, at most <paramref name="seconds"/>; true when it held.</summary>
+    public bool PlayUntil(Func<bool> condition, double seconds)
+    {
+        var end = World.Runtime.Time.TimeAsDouble + seconds;
+        while (!condition())
+        {
+            if (World.Runtime.Time.TimeAsDouble >= end)
+            {
+                return false;
+            }
+            Play(GameWorld.Step);
+        }
+        return true;
+    }
+
+    /// <summary>The wait cut short (as the cash skip does, without the cash), the preview opened and its fight pressed.</summary>
+    public MonsterEvent StartAttack()
+    {
+        Game.FightNow();
+        Play(0.1);
+        Game.OnMonsterClick();
+        Play(0.05);
+        Game.screen.popupMonster!.btFight.Click();
+        Play(0.05);
+        return Attack ?? throw new InvalidOperationException("The attack did not start.");
+    }
+
+    /// <summary>Seats a stored guardian in a room and saves the roster (before a restart seats it).</summary>
+    public static ManagerData Guardian(string name, int room, int control, int health)
+    {
+        var guardian = new ManagerData { name = name, roomIndex = room, hp = health, control = control, controlBase = control, healthBase = health, manage = 3 };
+        var roster = GameData.GetInstance();
+        roster.listManagerData.listManager.Add(guardian);
+        roster.SaveManager();
+        return guardian;
+    }
+
+    public void Restart() => Mine.Restart();
+
+    public void Dispose() => Mine.Dispose();
+}
