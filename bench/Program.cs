@@ -33,7 +33,7 @@ public static class Program
     private const string Usage = """
         Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--open board|shop|chests] [--window] [--window-baseline]
 
-          --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running)
+          --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running, a monster attack in the deepest)
           --frames N          logic frames measured after the warm-up (default 3000)
           --window            the real window, uncapped, in the scenario's mine (needs a display, e.g. xvfb-run)
           --open SCREEN       measures the logic with a screen open over the game: the recruitment board, the
@@ -119,6 +119,7 @@ public static class Program
         if (fullMine)
         {
             FullMineScenario.Seed(store);
+            AttackScenario.Seed(store);
         }
         var runtime = new GameRuntime(new RuntimeServices
         {
@@ -134,6 +135,7 @@ public static class Program
         if (fullMine)
         {
             FullMineScenario.Start(runtime);
+            AttackScenario.Start(runtime);
         }
         return runtime;
     }
@@ -176,6 +178,10 @@ public static class Program
             Print("max_pricing_16_cells_uncached_ms", FullMineScenario.UncachedMaxPricingMilliseconds(game.listMine[0]));
             Print("boosts_running", BoostsScenario.AllRunning() ? 1 : 0);
             Print("guardians_at_work", GuardiansScenario.Seated(game.listMine[0]));
+            var (alive, attacks, kills) = AttackScenario.Counts();
+            Print("attack_monsters_alive", alive);
+            Print("attacks_begun", attacks);
+            Print("monsters_killed", kills);
             var (rows, banner) = FullMineScenario.Missions();
             Print("mission_rows_counting", rows);
             Print("mission_banner_following", banner ? 1 : 0);

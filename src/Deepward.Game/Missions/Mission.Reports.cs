@@ -37,7 +37,7 @@ public sealed partial class Mission
 
     public static void FightBoss(int mineID, int bossLevel) => Raise("FIGHT_BOSS_lv" + Number(mineID + 1), bossLevel);
 
-    public static void KillMonster(int mineID) => Raise("KILL_MONSTER" + Number(mineID + 1), 1);
+    public static void KillMonster(int mineID) => Raise(PerMine(KillNames, "KILL_MONSTER", mineID + 1), 1);
 
     /// <summary>A reset skill was bought; the value is its level after the purchase.</summary>
     public static void BuildHouse(Constant.SKILL_TYPE houseID) =>
@@ -55,6 +55,7 @@ public sealed partial class Mission
     private static readonly string?[] HappyCoinNames = new string?[Constant.MAX_MINE + 2];
     private static readonly string?[] ActiveBoostNames = new string?[Constant.MAX_MINE + 2];
     private static readonly string?[] ActiveBoostGuardianNames = new string?[Constant.MAX_MINE + 2];
+    private static readonly string?[] KillNames = new string?[Constant.MAX_MINE + 2];
 
     private static string PerMine(string?[] names, string stem, int number) =>
         (uint)number < (uint)names.Length ? names[number] ??= stem + Number(number) : stem + Number(number);

@@ -103,6 +103,12 @@ public sealed class BottomButton : Behaviour
         lockBadge?.SetActive(false);
     }
 
-    // The scroll to the attacked room arrives with the monster attack.
-    private static void ScrollToAttack() { }
+    // During an attack the mine tab brings the attacked cell into view.
+    private static void ScrollToAttack()
+    {
+        if (GameManager.instance is { MonsterEvent: { } attack, listMine.Count: > 0 } game)
+        {
+            game.listMine[0].MoveToRoomIndex(attack.roomID);
+        }
+    }
 }

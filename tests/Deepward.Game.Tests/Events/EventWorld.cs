@@ -1,4 +1,5 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Data;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
@@ -31,6 +32,17 @@ internal sealed class EventWorld : IDisposable
     }
 
     public MineWorld Mine { get; }
+
+    /// <summary>Mine <paramref name="mine"/> on screen with its first four cells open, on event day <paramref name="day"/>.</summary>
+    public static EventWorld InMine(int mine, int day) => new(0, s =>
+    {
+        s.SetInt("mine_index", mine);
+        for (var i = 0; i < 4; i++)
+        {
+            MineWorld.OpenRoom(s, Constant.START_ROOM[mine] + i);
+        }
+        s.SetInt("EventDay" + mine, day);
+    });
 
     public GameWorld World => Mine.World;
 
@@ -68,7 +80,8 @@ internal sealed class EventWorld : IDisposable
         return true;
     }
 
-    /// <summary>The wait cut short (as the cash skip does, without the cash), the preview opened and its fight pressed.</summary>
+    /// <summary>The wait cut short (as the cash skip does, without the cash), the preview opened and its fight
+    /// pressed; no frame has run since, so the attack stands as it began.</summary>
     public MonsterEvent StartAttack()
     {
         Game.FightNow();
@@ -76,14 +89,22 @@ internal sealed class EventWorld : IDisposable
         Game.OnMonsterClick();
         Play(0.05);
         Game.screen.popupMonster!.btFight.Click();
-        Play(0.05);
         return Attack ?? throw new InvalidOperationException("The attack did not start.");
     }
 
-    /// <summary>Seats a stored guardian in a room and saves the roster (before a restart seats it).</summary>
+    /// <summary>A three-star guardian with the given bases and no abilities, stored in a room (a restart seats it).</summary>
     public static ManagerData Guardian(string name, int room, int control, int health)
     {
-        var guardian = new ManagerData { name = name, roomIndex = room, hp = health, control = control, controlBase = control, healthBase = health, manage = 3 };
+        var guardian = new ManagerData(ManagerData.TYPE.RARE, 3, name)
+        {
+            roomIndex = room,
+            controlBase = control,
+            healthBase = health,
+            abilityType = TYPE_ABILITY.NONE,
+            abilityType1 = TYPE_ABILITY.NONE,
+        };
+        guardian.GetControl();
+        guardian.GetHealth();
         var roster = GameData.GetInstance();
         roster.listManagerData.listManager.Add(guardian);
         roster.SaveManager();
