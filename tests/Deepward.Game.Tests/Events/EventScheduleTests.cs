@@ -113,14 +113,13 @@ public sealed class EventScheduleTests
     [Fact]
     public void BeforeTheFourthCell_NoButtonAndNoCountdown_AndOpeningItStartsThem()
     {
-        using var world = new EventWorld(3);
+        using var world = new EventWorld(3, monsterTutorialDone: false);
         var game = world.Game;
         Assert.False(game.CanActiveEvent);
         Assert.False(game.screen.monsterView!.ActiveSelf);
         world.Play(120);
         Assert.False(game.CanStartEvent);
 
-        world.Store.SetInt("monster_tut", 0);
         world.Room(3).OnRushClick();
         world.Play(0.5);
         Assert.True(game.CanActiveEvent);

@@ -1,8 +1,12 @@
+using Deepward.Engine.Core;
+using Deepward.Engine.Input;
+using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.Tests.RoomTests;
@@ -23,6 +27,8 @@ internal sealed class EventWorld : IDisposable
             {
                 MineWorld.OpenRoom(store, i, level: 1);
             }
+            // The opening of the tutorial is behind the player.
+            store.SetInt("tutorial_index", 4);
             if (monsterTutorialDone)
             {
                 store.SetInt("monster_tut", 1);
@@ -65,19 +71,41 @@ internal sealed class EventWorld : IDisposable
         }
     }
 
-    /// <summary>Plays until a condition holds, at most <paramref name="seconds"/>; true when it held.</summary>
+    /// <summary>Plays until a condition holds, at most <paramref name="seconds"/> of frames; true when it held.</summary>
     public bool PlayUntil(Func<bool> condition, double seconds)
     {
-        var end = World.Runtime.Time.TimeAsDouble + seconds;
-        while (!condition())
+        // Counted in frames: while the tutorial holds the game still, game time does not pass.
+        for (var frames = (int)(seconds / GameWorld.Step); !condition(); frames--)
         {
-            if (World.Runtime.Time.TimeAsDouble >= end)
+            if (frames <= 0)
             {
                 return false;
             }
             Play(GameWorld.Step);
         }
         return true;
+    }
+
+    /// <summary>Goes through the tutorial's monster episode as a player does: reads each speech, taps on, and
+    /// taps the lit cell.</summary>
+    public static void PassMonsterEpisode(GameWorld world)
+    {
+        if (TutorialView.instance is not { } view)
+        {
+            return;
+        }
+        for (var i = 0; i < 3000 && view.IsTutMonster(); i++)
+        {
+            if (view.Speech.Typing)
+            {
+                world.Frames(1);
+                continue;
+            }
+            var target = view.Step == 3 ? view.hole.hole.Owner : view.message.Owner;
+            var screen = GameRuntime.Current.Screen.CanvasToScreen(target.GetComponent<UiRect>()!.WorldRect.Center);
+            world.Frame(new InputFrame(screen, true, false, 0));
+            world.Frame(new InputFrame(screen, false, false, 0));
+        }
     }
 
     /// <summary>The wait cut short (as the cash skip does, without the cash), the preview opened and its fight

@@ -1,5 +1,6 @@
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Rooms.RoomController;
 
@@ -29,6 +30,10 @@ public sealed class FirstAttackTests
         Assert.NotNull(attack);
         Assert.Same(world.Room(3), attack!.currentRoom);
 
+        Assert.True(world.PlayUntil(() => TutorialView.instance!.IsTutMonster() || world.Attack is null, 30));
+        Assert.Equal(0f, world.World.Runtime.Time.TimeScale);
+        EventWorld.PassMonsterEpisode(world.World);
+        Assert.Equal(1f, world.World.Runtime.Time.TimeScale);
         Assert.True(world.PlayUntil(() => world.Attack is null, 120), "the attack did not end");
         world.Play(1.5);
         var log = string.Join("; ", world.World.Audio.Played.Distinct());

@@ -1,5 +1,6 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
@@ -35,7 +36,11 @@ public sealed class NewPlayerTests
     [Fact]
     public void FromANewGame_TheFirstAttackComesSecondsAfterTheFourthCellOpens_AndWinningItMovesToDayTwo()
     {
-        using var world = new GameWorld().StartGame();
+        using var world = new GameWorld();
+        // The tutorial's opening (the first cell's unlock and upgrade) is behind the player; its monster
+        // episode is played below.
+        world.Store.SetInt("tutorial_index", 4);
+        world.StartGame();
         var game = GameManager.instance!;
         var fourth = game.listMine[0].listRoom[3];
 
@@ -59,6 +64,10 @@ public sealed class NewPlayerTests
         game.MoveToMonsterFight();
         for (var i = 0; i < 60 * 60 && game.MonsterEvent is not null; i++)
         {
+            if (TutorialView.instance?.IsTutMonster() ?? false)
+            {
+                EventWorld.PassMonsterEpisode(world);
+            }
             world.Clock.Advance(TimeSpan.FromSeconds(GameWorld.Step));
             world.Frames(1);
         }
