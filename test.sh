@@ -21,6 +21,58 @@ results=test-results
 rm -rf "$results"
 mkdir -p "$results"
 
+# A throwaway PostgreSQL cluster on 127.0.0.1 for the services' database tests, installed from the
+# system's packages when missing (as root), removed on exit. Without it those tests report themselves
+# skipped, with the reason, and the summary says so.
+pg_dir=""
+pg_bin=""
+pg_user=""
+stop_postgres() {
+  if [ -n "$pg_dir" ] && [ -n "$pg_bin" ]; then
+    if [ -n "$pg_user" ]; then
+      runuser -u "$pg_user" -- "$pg_bin/pg_ctl" -D "$pg_dir/data" -m immediate stop >/dev/null 2>&1
+    else
+      "$pg_bin/pg_ctl" -D "$pg_dir/data" -m immediate stop >/dev/null 2>&1
+    fi
+    rm -rf "$pg_dir"
+  fi
+}
+trap stop_postgres EXIT
+start_postgres() {
+  pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+  if [ -z "$pg_bin" ] && [ "$(id -u)" = 0 ]; then
+    echo "installing: postgresql"
+    apt-get update -qq >/dev/null 2>&1
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq postgresql >/dev/null 2>&1
+    pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+  fi
+  if [ -z "$pg_bin" ] || [ ! -x "$pg_bin/initdb" ]; then
+    export DEEPWARD_TEST_POSTGRES_MISSING="PostgreSQL is not installed and could not be installed here"
+    return 1
+  fi
+  pg_dir=$(mktemp -d /tmp/deepward-pg.XXXXXX)
+  local port
+  port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])' 2>/dev/null || echo 55432)
+  local run=()
+  if [ "$(id -u)" = 0 ]; then
+    # The server refuses to run as root; it runs as the packages' own user.
+    pg_user=postgres
+    id -u "$pg_user" >/dev/null 2>&1 || useradd --system --no-create-home "$pg_user" >/dev/null 2>&1
+    chown "$pg_user" "$pg_dir"
+    run=(runuser -u "$pg_user" --)
+  fi
+  if ! "${run[@]}" "$pg_bin/initdb" -D "$pg_dir/data" -U postgres -A trust -E UTF8 --no-sync >"$pg_dir/initdb.log" 2>&1 \
+     || ! "${run[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w -t 30 \
+          -o "-c listen_addresses=127.0.0.1 -p $port -k $pg_dir -c fsync=off -c max_connections=200" start >/dev/null 2>&1; then
+    export DEEPWARD_TEST_POSTGRES_MISSING="the PostgreSQL cluster did not start (see $pg_dir)"
+    return 1
+  fi
+  export DEEPWARD_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=postgres;Database=postgres;Maximum Pool Size=100"
+  echo "PostgreSQL for the tests on 127.0.0.1:$port"
+}
+postgres_ok=1
+start_postgres || { postgres_ok=0; echo "warning: $DEEPWARD_TEST_POSTGRES_MISSING — the PostgreSQL tests will be reported as skipped"; }
+
 echo "== restore and build"
 if ! dotnet build Deepward.slnx -c Release -nologo -v q 2>&1 | tail -n 20; then
   echo "build failed"
@@ -74,5 +126,19 @@ if [ "$found" -lt "$expected" ]; then
   failed=$((failed + expected - found))
 fi
 failed=$((failed + format_failed))
+skipped=0
+for trx in "$results"/*.trx; do
+  [ -f "$trx" ] || continue
+  n=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1 | sed -n 's/.* notExecuted="\([0-9]*\)".*/\1/p')
+  skipped=$((skipped + ${n:-0}))
+done
+if [ "$skipped" -gt 0 ]; then
+  echo "skipped: $skipped tests did not run${DEEPWARD_TEST_POSTGRES_MISSING:+ ($DEEPWARD_TEST_POSTGRES_MISSING)}"
+fi
+if [ "$postgres_ok" = 0 ] && [ "$(id -u)" = 0 ]; then
+  # As root the cluster can always be installed, so its absence here is a fault, not a choice.
+  echo "PostgreSQL could not be provided as root: counted as a failure"
+  failed=$((failed + 1))
+fi
 echo "tests: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -32,6 +32,7 @@ public static class Program
 
     private const string Usage = """
         Usage: bench [--scenario empty-mine|full-mine] [--frames N] [--open board|shop|chests] [--window] [--window-baseline]
+               bench --backups [--postgres CONNECTION]
 
           --scenario NAME     empty-mine (a new player's mine) or full-mine (16 cells, 96 prisoners, their life running, a monster attack in the deepest)
           --frames N          logic frames measured after the warm-up (default 3000)
@@ -39,6 +40,8 @@ public static class Program
           --open SCREEN       measures the logic with a screen open over the game: the recruitment board, the
                               shop tab or the chest popup
           --window-baseline   a bare raylib window drawing one rectangle and one line, for comparison
+          --backups           only the backup service: 1000 players backing up at once on 127.0.0.1, on the
+                              SQLite file and, with --postgres, on that PostgreSQL database (backups per second, p99 ms)
 
         Figures: logic_ms_per_frame (median) and logic_ms_p99, alloc_bytes_per_frame, then the headless
         fast-forward at one-second steps (sim_game_seconds_per_wall_second), then the window's frames per second.
@@ -50,6 +53,8 @@ public static class Program
         var frames = DefaultFrames;
         var window = false;
         var baseline = false;
+        var backups = false;
+        string? postgres = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -70,6 +75,12 @@ public static class Program
                 case "--window-baseline":
                     baseline = true;
                     break;
+                case "--backups":
+                    backups = true;
+                    break;
+                case "--postgres" when i + 1 < args.Length:
+                    postgres = args[++i];
+                    break;
                 case "--help" or "-h":
                     Console.WriteLine(Usage);
                     return 0;
@@ -78,6 +89,10 @@ public static class Program
                     Console.Error.WriteLine(Usage);
                     return 2;
             }
+        }
+        if (backups)
+        {
+            return BackupLoad.Run(postgres);
         }
         if (scenario is not ("empty-mine" or "full-mine"))
         {

@@ -77,6 +77,12 @@ public static class ServicesApp
             options.DataDirectory,
             options.Clock,
             services.GetRequiredService<ILoggerFactory>().CreateLogger("Deepward.Services.Storage")));
+        builder.Services.AddSingleton(services => PostgresDatabase.Open(
+            options.PostgresConnectionString ?? string.Empty,
+            services.GetRequiredService<ILoggerFactory>().CreateLogger("Deepward.Services.Storage")));
+        builder.Services.AddSingleton(services => string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? services.GetRequiredService<ServicesDatabase>().Progress
+            : services.GetRequiredService<PostgresDatabase>().Progress);
 
         return builder;
     }
@@ -89,6 +95,7 @@ public static class ServicesApp
             // Opened now rather than on the first request, so a bad data folder stops start-up
             // with its reason instead of failing requests later.
             app.Services.GetRequiredService<ServicesDatabase>();
+            app.Services.GetRequiredService<IProgressStore>();
         }
         catch
         {
@@ -97,6 +104,9 @@ public static class ServicesApp
         }
 
         app.MapTimeEndpoints();
+        app.MapAccountEndpoints();
+        app.MapBackupEndpoints();
+        app.MapLeaderboardEndpoints();
         app.MapLegalEndpoints(app.Services.GetRequiredService<ServicesOptions>().LegalTextsFolder);
         return app;
     }

@@ -10,6 +10,15 @@ public sealed class ServicesOptions
     public required string DataDirectory { get; init; }
 
     /// <summary>
+    /// When set, players, backups and the leaderboard live on this PostgreSQL server instead of in
+    /// <c>services.db</c> (the time request never needs either). Never logged: it may hold a password.
+    /// </summary>
+    public string? PostgresConnectionString { get; init; }
+
+    /// <summary>How long a sign-in's session token stays good.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(12);
+
+    /// <summary>
     /// Clock behind the time request. The real clock unless a test pins it; the game never
     /// passes its own device clock, since the point of the service is to be independent of it.
     /// </summary>

@@ -28,6 +28,37 @@ public sealed class StartupRefusalTests : IDisposable
         Assert.Contains(said, line);
     }
 
+    [Fact]
+    public async Task StartingOnAPostgreSqlServerThatDoesNotAnswer_IsRefusedInOneLine()
+    {
+        var (code, errors) = await RunServices(Path.Combine(folder.Path, "data"), "--postgres", "Host=127.0.0.1;Port=1;Timeout=3;Username=nobody;Password=hunter2-not-logged");
+
+        Assert.NotEqual(0, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Deepward services cannot start: the PostgreSQL database cannot be used:", line);
+        Assert.DoesNotContain("hunter2", line);
+    }
+
+    [SkippableFact]
+    public async Task StartingOnANewerPostgreSqlSchema_IsRefusedInOneLine()
+    {
+        await using var database = await TestPostgres.CreateDatabaseAsync();
+        await using (var connection = new Npgsql.NpgsqlConnection(database.ConnectionString))
+        {
+            await connection.OpenAsync();
+            await using var command = new Npgsql.NpgsqlCommand(
+                "CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (99);", connection);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        var (code, errors) = await RunServices(Path.Combine(folder.Path, "data"), "--postgres", database.ConnectionString);
+
+        Assert.NotEqual(0, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Deepward services cannot start: the PostgreSQL database", line);
+        Assert.Contains("schema version 99, newer than", line);
+    }
+
     private static void Plant(string what, string dataDir)
     {
         switch (what)
@@ -53,7 +84,7 @@ public sealed class StartupRefusalTests : IDisposable
         }
     }
 
-    private static async Task<(int Code, string Errors)> RunServices(string dataDir)
+    private static async Task<(int Code, string Errors)> RunServices(string dataDir, params string[] more)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -61,7 +92,7 @@ public sealed class StartupRefusalTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "exec", typeof(ServicesApp).Assembly.Location, "--data-dir", dataDir, "--urls", "http://127.0.0.1:0" })
+        foreach (var argument in (string[])["exec", typeof(ServicesApp).Assembly.Location, "--data-dir", dataDir, "--urls", "http://127.0.0.1:0", .. more])
         {
             start.ArgumentList.Add(argument);
         }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -20,7 +21,17 @@ internal sealed class ServicesDatabase : IDisposable
     /// Each entry takes the schema one version up. Append new entries; never edit or reorder
     /// one that has shipped, because files in the field already carry its version.
     /// </summary>
-    private static readonly string[] SchemaMigrations = [];
+    private static readonly string[] SchemaMigrations =
+    [
+        """
+        CREATE TABLE players (user_id TEXT NOT NULL PRIMARY KEY, secret_hash TEXT NOT NULL, country TEXT NOT NULL, created_at INTEGER NOT NULL);
+        CREATE TABLE sessions (token_hash TEXT NOT NULL PRIMARY KEY, user_id TEXT NOT NULL, expires_at INTEGER NOT NULL);
+        CREATE INDEX sessions_by_expiry ON sessions (expires_at);
+        CREATE TABLE backups (user_id TEXT NOT NULL PRIMARY KEY, data TEXT NOT NULL, saved_at INTEGER NOT NULL);
+        CREATE TABLE scores (user_id TEXT NOT NULL PRIMARY KEY, name TEXT NOT NULL, score REAL NOT NULL, reached_at INTEGER NOT NULL);
+        CREATE INDEX scores_by_rank ON scores (score DESC, reached_at, user_id);
+        """,
+    ];
 
     private readonly string connectionString;
 
@@ -74,10 +85,18 @@ internal sealed class ServicesDatabase : IDisposable
         return new ServicesDatabase(filePath, connectionString, version);
     }
 
+    /// <summary>The players, sessions, backups and scores in this file.</summary>
+    public IProgressStore Progress => new SqlProgressStore(_ => ValueTask.FromResult<DbConnection>(OpenConnection()));
+
     public SqliteConnection OpenConnection()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        // In WAL mode this still survives a crash of the services; only a power cut can take the last
+        // commits, and it spares a disk flush on every backup.
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous = NORMAL;";
+        command.ExecuteNonQuery();
         return connection;
     }
 
@@ -92,56 +111,8 @@ internal sealed class ServicesDatabase : IDisposable
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute(connection, null, "PRAGMA journal_mode = WAL;");
-        Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
-
-        var stored = ReadVersion(connection);
-        if (stored is null)
-        {
-            Execute(connection, null, "INSERT INTO schema_version (version) VALUES (0);");
-            stored = 0;
-        }
-
-        var version = stored.Value;
-        if (version > migrations.Count)
-        {
-            // Running old code on a newer file would write rows the newer schema does not expect.
-            throw new InvalidOperationException(
-                $"{connection.DataSource} has schema version {version}, newer than the {migrations.Count} this build knows; " +
-                "start a newer build of the services or point them at another data folder.");
-        }
-
-        for (; version < migrations.Count; version++)
-        {
-            // Each step and its version bump land together, so a crash mid-upgrade resumes cleanly.
-            using var transaction = connection.BeginTransaction();
-            Execute(connection, transaction, migrations[version]);
-            Execute(connection, transaction, "UPDATE schema_version SET version = $version;", version + 1);
-            transaction.Commit();
-        }
-
-        return version;
-    }
-
-    private static int? ReadVersion(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT version FROM schema_version LIMIT 1;";
-        var value = command.ExecuteScalar();
-        return value is null ? null : Convert.ToInt32(value, CultureInfo.InvariantCulture);
-    }
-
-    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, int? version = null)
-    {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        if (version is { } value)
-        {
-            command.Parameters.AddWithValue("$version", value);
-        }
-
-        command.ExecuteNonQuery();
+        SchemaSteps.Execute(connection, null, "PRAGMA journal_mode = WAL;");
+        return SchemaSteps.Apply(connection, migrations, connection.DataSource);
     }
 
     private static string KeepAside(string filePath, string connectionString, TimeProvider clock)
