@@ -87,6 +87,7 @@ internal sealed partial class DesktopHost : IDisposable
         GameHooks.UseServices(baseUrl);
         GameHooks.UseLegalPages(baseUrl);
         GameHooks.ForceLanguage(options.Language);
+        GameHooks.UseProfile(options.DataDirectory, options.PlayerName);
 
         runtime = new GameRuntime(new RuntimeServices
         {

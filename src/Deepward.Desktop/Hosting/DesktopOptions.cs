@@ -21,6 +21,9 @@ internal sealed class DesktopOptions
     /// <summary>Base address of the web services; null starts them inside the game, empty runs without them.</summary>
     public string? ServicesUrl { get; init; }
 
+    /// <summary>The shown name for sign-in and the leaderboard; null takes the system account's.</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>No frame cap and no vertical sync (measurements).</summary>
     public bool Uncapped { get; init; }
 

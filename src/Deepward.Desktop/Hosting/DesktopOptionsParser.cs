@@ -21,6 +21,7 @@ internal static class DesktopOptionsParser
           --window WxH          window size in pixels, e.g. 720x1280 (default: portrait, fitted to the screen)
           --lang LANGUAGE       English or Vietnamese (default: the system language)
           --services URL        base address of the web services, e.g. http://127.0.0.1:5080
+          --player-name NAME    the name the leaderboard shows for this player (default: the system account's)
                                 (default: the services start inside the game on a loopback port)
           --frames N            run N frames then quit, saving; each frame is a fixed 1/60 s of game time
           --screenshot FILE     save a PNG of the last frame (needs --frames)
@@ -42,6 +43,7 @@ internal static class DesktopOptionsParser
         int? frames = null;
         string? screenshot = null;
         string? services = null;
+        string? playerName = null;
         var uncapped = false;
         var demo = false;
         var skipTutorial = false;
@@ -151,6 +153,14 @@ internal static class DesktopOptionsParser
                         services = ParseServicesUrl(url, out error);
                     }
                     break;
+                case "--player-name":
+                    var name = Value();
+                    if (error is null && string.IsNullOrWhiteSpace(name))
+                    {
+                        error = "--player-name needs a name.";
+                    }
+                    playerName = name.Trim();
+                    break;
                 case "--tap" or "--point":
                     var tap = Value();
                     if (error is null && ParseTap(tap, arg, out error) is { } parsed)
@@ -192,6 +202,7 @@ internal static class DesktopOptionsParser
             Frames = frames,
             ScreenshotPath = screenshot,
             ServicesUrl = services,
+            PlayerName = playerName,
             Uncapped = uncapped,
             Demo = demo,
             SkipTutorial = skipTutorial,

@@ -26,6 +26,13 @@ internal static class GameHooks
         };
     }
 
+    /// <summary>Keeps the player's sign-in profile beside the saves, under the chosen name when one was given.</summary>
+    public static void UseProfile(string dataDirectory, string? playerName)
+    {
+        Game.Social.LocalProfile.Folder = dataDirectory;
+        Game.Social.LocalProfile.ChosenName = playerName;
+    }
+
     /// <summary>Overrides the system language for this run, without replacing the player's stored choice.</summary>
     public static void ForceLanguage(string? language) => Languagemanager.ForcedLanguage = language;
 }

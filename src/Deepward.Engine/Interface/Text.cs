@@ -34,10 +34,30 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The text a player reads, tags removed.</summary>
-    public string PlainText => RichText.Strip(content);
+    private bool readsTags = true;
 
-    public IReadOnlyList<TextRun> Runs => runs ??= RichText.Parse(content);
+    /// <summary>The text a player reads, tags removed.</summary>
+    public string PlainText => readsTags ? RichText.Strip(content) : content;
+
+    public IReadOnlyList<TextRun> Runs => runs ??= readsTags ? RichText.Parse(content) : [new TextRun(content, null, null)];
+
+    /// <summary>
+    /// Whether &lt;size&gt; and &lt;color&gt; in the content are read as tags (the game's own texts). Off for
+    /// text that comes from elsewhere, such as names from the leaderboard, which shows exactly as sent.
+    /// </summary>
+    public bool ReadsTags
+    {
+        get => readsTags;
+        set
+        {
+            if (value != readsTags)
+            {
+                readsTags = value;
+                runs = null;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Changes every time the content changes (lets the renderer cache its layout).</summary>
     public int Version { get; private set; }

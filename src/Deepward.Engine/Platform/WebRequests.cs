@@ -32,9 +32,13 @@ public sealed class WebRequests
         this.port = port;
     }
 
-    public WebRequest PostForm(string url, IReadOnlyDictionary<string, string>? fields = null, CancellationToken cancel = default)
+    public WebRequest PostForm(string url, IReadOnlyDictionary<string, string>? fields = null, CancellationToken cancel = default) =>
+        PostForm(url, fields, bearerToken: null, cancel);
+
+    /// <summary>A form post that carries a session token in its Authorization header.</summary>
+    public WebRequest PostForm(string url, IReadOnlyDictionary<string, string>? fields, string? bearerToken, CancellationToken cancel = default)
     {
-        var empty = fields ?? new Dictionary<string, string>();
-        return new WebRequest(Task.Run(() => port.PostFormAsync(url, empty, cancel), cancel));
+        var sent = fields ?? new Dictionary<string, string>();
+        return new WebRequest(Task.Run(() => port.PostFormAsync(url, sent, bearerToken, cancel), cancel));
     }
 }

@@ -53,6 +53,12 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <summary>Number of keys held.</summary>
     public int Count => values.Count;
 
+    /// <summary>Every key with its value, for a copy of the whole store (kept aside before a restore).</summary>
+    public IReadOnlyDictionary<string, Entry> Entries => values;
+
+    /// <summary>Puts back a value taken from <see cref="Entries"/>, of whatever kind it was.</summary>
+    public void SetEntry(string key, Entry entry) => Put(key, entry);
+
     /// <summary>Whether anything changed since the last <see cref="TakeChanges"/>.</summary>
     protected bool HasChanges => clearedAll || dirty.Count > 0;
 

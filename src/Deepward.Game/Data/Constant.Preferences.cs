@@ -6,7 +6,38 @@ namespace Deepward.Game.Data;
 /// A missing key gives the caller's default; booleans are stored as 1 and 0.</summary>
 public static partial class Constant
 {
-    private static IPreferenceStore Store => GameRuntime.Current.Preferences;
+    private static HeldPreferences? held;
+
+    // While a restore waits for its scene load, writes through here are dropped (reads still see the store).
+    private static IPreferenceStore Store =>
+        held is { } hold && hold.Holds(GameRuntime.Current.Preferences) ? hold : GameRuntime.Current.Preferences;
+
+    /// <summary>
+    /// From now until <see cref="ReleaseWrites"/> (or the next scene load), nothing the game writes through
+    /// these accessors reaches the store: a restored store stays exactly as restored while the old scene
+    /// ticks, pauses or quits on its way out.
+    /// </summary>
+    public static void HoldWrites()
+    {
+        var runtime = GameRuntime.Current;
+        var hold = new HeldPreferences(runtime.Preferences);
+        held = hold;
+        void Release(Engine.Scenes.Scene scene)
+        {
+            runtime.Scenes.SceneLoaded -= Release;
+            if (held == hold)
+            {
+                held = null;
+            }
+        }
+        runtime.Scenes.SceneLoaded += Release;
+    }
+
+    /// <summary>Writes reach the store again.</summary>
+    public static void ReleaseWrites() => held = null;
+
+    /// <summary>Whether writes are being held.</summary>
+    public static bool WritesHeld => held is { } hold && GameRuntime.HasCurrent && hold.Holds(GameRuntime.Current.Preferences);
 
     public static int GetIntPref(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 

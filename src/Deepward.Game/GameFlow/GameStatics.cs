@@ -18,5 +18,9 @@ public static class GameStatics
         SoundManager.Reset();
         CustomLocalization.Reset();
         Ads.Shop.PopupShop.ResetStatics();
+        Social.FacebookManager.ClearEvents();
+        Social.FacebookManager.player = null;
+        Constant.ReleaseWrites();
+        GameFlow.Backup.SaveGameData.ForgetPending();
     }
 }

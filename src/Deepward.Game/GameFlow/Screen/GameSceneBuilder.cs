@@ -160,6 +160,7 @@ internal static class GameSceneBuilder
         screen.textView = Element(canvas, "TextView", Fill());
         screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
         Guardians.RosterScreensBuilder.BuildPopups(canvas);
+        screen.loadingView = BuildLoadingView(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
         Missions.Tutorial.TutorialBuilder.Build(canvas, screen.canvas, screen);
 
@@ -191,6 +192,19 @@ internal static class GameSceneBuilder
             screen.btChest = button.Owner;
             board.btCandidate = button;
         }
+    }
+
+    // Over the game while a sign-in, backup or restore waits for the service; under the confirm popup, so a
+    // question asked while it waits can still be answered.
+    private static SceneObject BuildLoadingView(SceneObject canvas)
+    {
+        var root = Element(canvas, "LoadingView", Fill());
+        var shade = root.AddComponent<Image>();
+        shade.Sprite = SpriteNames.Shade;
+        shade.Color = new Color32(0, 0, 0, 120);
+        Label(root, "Text", CustomLocalization.Get("loading").TrimEnd(), 44, At(0.5f, 0.5f, 0, 0, 500, 80));
+        root.SetActive(false);
+        return root;
     }
 
     private static PopupConfirm BuildConfirm(SceneObject canvas)

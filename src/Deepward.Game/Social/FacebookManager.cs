@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Text.Json;
+using Deepward.Engine.Timing;
+
+namespace Deepward.Game.Social;
+
+/// <summary>
+/// Sign-in, kept across scene loads. The player's local profile signs in to the game's own service: the
+/// first time after asking "Sign in as {name}?", later without asking. Each sign-in gets a session token
+/// that stays in memory only and goes with every backup and leaderboard request. Callers listen to
+/// <see cref="onLoggedIn"/> and <see cref="onGetPlayerData"/>, and to <see cref="onLoginFailed"/> to take down
+/// whatever they showed while waiting.
+/// </summary>
+public sealed class FacebookManager : Behaviour
+{
+    public const string AutoLoginKey = "auto_login";
+    public const string SignInPath = "/service/account/sign_in";
+
+    private static FacebookManager? current;
+
+    /// <summary>The signed-in player, or null until the sign-in has answered.</summary>
+    public static FacebookUser? player;
+
+    /// <summary>Not kept by the local profile; always empty.</summary>
+    public static string email = string.Empty;
+
+    /// <summary>The player has signed in before (stored) or in this run.</summary>
+    public bool canLogin;
+
+    private LocalProfile? profile;
+    private string? token;
+    private Sequence? signingIn;
+
+    public static event Action? onLoggedIn;
+    public static event Action? onGetPlayerData;
+
+    /// <summary>A sign-in was cancelled or failed.</summary>
+    public static event Action? onLoginFailed;
+
+    /// <summary>The one instance, made on first use when the first scene did not make it.</summary>
+    public static FacebookManager instance
+    {
+        get
+        {
+            if (current is null || current.Owner.IsDestroyed || current.Runtime != GameRuntime.Current)
+            {
+                current = GameRuntime.Current.CreateObject(nameof(FacebookManager)).AddComponent<FacebookManager>();
+            }
+            return current;
+        }
+    }
+
+    /// <summary>The instance if one exists, without making one.</summary>
+    public static FacebookManager? Existing =>
+        current is { Owner.IsDestroyed: false } && GameRuntime.HasCurrent && current.Runtime == GameRuntime.Current ? current : null;
+
+    /// <summary>Whether a session token is held.</summary>
+    public bool IsLoggedIn => token is not null;
+
+    /// <summary>Whether a sign-in is on its way.</summary>
+    public bool IsSigningIn => signingIn is { IsRunning: true } || asking;
+
+    private bool asking;
+
+    protected override void Awake()
+    {
+        if (current is not null && current != this && !current.Owner.IsDestroyed && current.Runtime == Runtime)
+        {
+            Owner.Destroy();
+            return;
+        }
+        current = this;
+        Owner.DontDestroyOnLoad();
+        canLogin = Constant.GetIntPref(AutoLoginKey, 0) == 1;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+            player = null;
+        }
+    }
+
+    /// <summary>Signs in: asks first when the player never has, and does nothing while a sign-in is on its way.</summary>
+    public void OnLoginClick()
+    {
+        if (IsSigningIn)
+        {
+            return;
+        }
+        profile ??= LocalProfile.LoadOrCreate();
+        if (profile is null)
+        {
+            Log.Warning("Failed to initialise the sign-in: no player profile.");
+            onLoginFailed?.Invoke();
+            return;
+        }
+        if (IsLoggedIn)
+        {
+            LoggedIn();
+            return;
+        }
+        if (canLogin)
+        {
+            StartSignIn();
+            return;
+        }
+        asking = true;
+        var question = CustomLocalization.Get("sign_in_as").TrimEnd().Replace("[VALUE]", profile.Name, StringComparison.Ordinal);
+        PopupConfirm.Init(CustomLocalization.Get("sign_in").TrimEnd(), question, () =>
+        {
+            asking = false;
+            StartSignIn();
+        }, () =>
+        {
+            asking = false;
+            Log.Info("User cancelled login");
+            onLoginFailed?.Invoke();
+        });
+        if (PopupConfirm.instance is null || !PopupConfirm.instance.IsOpen)
+        {
+            // No question could be asked here: the sign-in waits for a screen that can ask.
+            asking = false;
+            onLoginFailed?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Posts <paramref name="fields"/> with the session token, or gives null when there is none (the caller
+    /// treats that as "no longer signed in").
+    /// </summary>
+    public Engine.Platform.WebRequest? PostSignedIn(string host, string path, IReadOnlyDictionary<string, string> fields) =>
+        token is null || !ServiceHosts.IsSet(host) ? null : Runtime.Web.PostForm(host + path, fields, token);
+
+    /// <summary>Forgets the session (the service refused it); the next request signs in again.</summary>
+    public void ForgetSession() => token = null;
+
+    private void StartSignIn() => signingIn = StartSequence(SignIn());
+
+    private IEnumerator SignIn()
+    {
+        var host = ServiceHosts.BackupHost;
+        if (!ServiceHosts.IsSet(host) || profile is null)
+        {
+            Log.Info("No sign-in service is set; not signed in.");
+            onLoginFailed?.Invoke();
+            yield break;
+        }
+        var post = Runtime.Web.PostForm(host + SignInPath, new Dictionary<string, string>
+        {
+            ["userID"] = profile.Id,
+            ["secret"] = profile.Secret,
+            ["country"] = profile.Country,
+        });
+        yield return post;
+        var answer = post.Answer;
+        var received = answer.IsError ? null : ReadToken(answer.Text);
+        if (received is null)
+        {
+            Log.Warning($"Sign-in failed: {answer.Error ?? "the service's answer holds no session"}.");
+            onLoginFailed?.Invoke();
+            yield break;
+        }
+        token = received;
+        LoggedIn();
+    }
+
+    private void LoggedIn()
+    {
+        if (!canLogin)
+        {
+            Constant.SetIntPref(AutoLoginKey, 1);
+            Constant.LogUserProperty("is_fb", "1");
+        }
+        canLogin = true;
+        onLoggedIn?.Invoke();
+        player = new FacebookUser { userID = profile!.Id, userName = profile.Name };
+        onGetPlayerData?.Invoke();
+    }
+
+    private static string? ReadToken(string? text)
+    {
+        try
+        {
+            using var reply = JsonDocument.Parse(text ?? string.Empty);
+            return reply.RootElement.ValueKind == JsonValueKind.Object
+                   && reply.RootElement.TryGetProperty("token", out var value) && value.ValueKind == JsonValueKind.String
+                   && value.GetString() is { Length: > 0 } token
+                ? token
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Drops every handler (a new run registers its own).</summary>
+    internal static void ClearEvents()
+    {
+        onLoggedIn = null;
+        onGetPlayerData = null;
+        onLoginFailed = null;
+    }
+}
