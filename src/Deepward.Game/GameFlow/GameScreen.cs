@@ -36,6 +36,9 @@ public sealed class GameScreen
     public Events.PopupWin? popupWin;
     public SceneObject? tutorialView;
     public SceneObject? loadingView;
+
+    /// <summary>The leaderboard.</summary>
+    public Social.PopupScore? popupScore;
     public SceneObject? btChest;
     public Animator blackEffect = null!;
     public PopupConfirm popupConfirm = null!;

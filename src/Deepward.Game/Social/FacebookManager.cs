@@ -134,6 +134,22 @@ public sealed class FacebookManager : Behaviour
     public Engine.Platform.WebRequest? PostSignedIn(string host, string path, IReadOnlyDictionary<string, string> fields) =>
         token is null || !ServiceHosts.IsSet(host) ? null : Runtime.Web.PostForm(host + path, fields, token);
 
+    /// <summary>
+    /// A player's picture, handed to <paramref name="callback"/> on the main loop a frame later, as a picture
+    /// arriving from elsewhere would be.
+    /// </summary>
+    public static void LoadImgFromID(string userID, string name, Action<AvatarPicture> callback)
+    {
+        var picture = AvatarPicture.For(userID, name);
+        instance.StartSequence(Deliver(picture, callback));
+    }
+
+    private static IEnumerator Deliver(AvatarPicture picture, Action<AvatarPicture> callback)
+    {
+        yield return null;
+        callback(picture);
+    }
+
     /// <summary>Forgets the session (the service refused it); the next request signs in again.</summary>
     public void ForgetSession() => token = null;
 

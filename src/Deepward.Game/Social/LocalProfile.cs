@@ -75,8 +75,9 @@ public sealed record LocalProfile(string Id, string Name, string Country, string
     {
         try
         {
+            // "IV" is the invariant culture's stand-in, not a country.
             var region = RegionInfo.CurrentRegion.TwoLetterISORegionName;
-            return region.Length == 2 && region.All(char.IsAsciiLetter) ? region.ToLowerInvariant() : string.Empty;
+            return region.Length == 2 && region.All(char.IsAsciiLetter) && region != "IV" ? region.ToLowerInvariant() : string.Empty;
         }
         catch (ArgumentException)
         {

@@ -48,7 +48,9 @@ public sealed class BackupRestoreTests(RealTimeService service) : IClassFixture<
             Assert.Equal(Math.Max(lifetimeBefore, BackupWorld.Medals), VangManager.GetInstance().AllHuyChuong);
             Assert.Equal(saved.vangValue, VangManager.GetInstance().GetVang(), 6);
             Assert.Equal(3, Constant.GetIntPref("bonus_slot", 0));
-            Assert.Equal(2, Constant.GetIntPref("tutorial_index", 0));
+            // The opening tutorial counts as over from index 2 on (the guides move it further), and every episode is done.
+            Assert.True(Constant.GetIntPref("tutorial_index", 0) >= 2);
+            Assert.All(new[] { "boost_tut", "manager_tut", "monster_tut", "reset_tut" }, key => Assert.True(Constant.GetBoolPref(key, false), key));
             Assert.True(Constant.GetBoolPref("story1", false));
 
             var before = GameManager.instance;

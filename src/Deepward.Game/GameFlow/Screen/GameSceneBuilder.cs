@@ -160,6 +160,11 @@ internal static class GameSceneBuilder
         screen.textView = Element(canvas, "TextView", Fill());
         screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
         Guardians.RosterScreensBuilder.BuildPopups(canvas);
+        screen.popupScore = Social.LeaderboardBuilder.Build(canvas);
+        if (screen.canvas.Find("TopBar") is { } topBar)
+        {
+            Social.LeaderboardBuilder.BuildButton(topBar, screen.popupScore);
+        }
         screen.loadingView = BuildLoadingView(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
         Missions.Tutorial.TutorialBuilder.Build(canvas, screen.canvas, screen);
@@ -243,6 +248,7 @@ internal static class GameSceneBuilder
         EffectPlaces.RegisterFlyingRewards(runtime);
         ui.Register(Guardians.Recruitment.Candidate.Item, Guardians.Recruitment.RecruitmentBuilder.MakeCard);
         Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
+        Social.LeaderboardBuilder.RegisterPools(runtime);
     }
 
     private static SceneObject MakeFloatingText(GameRuntime runtime, string name, float size)
