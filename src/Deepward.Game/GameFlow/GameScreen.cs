@@ -39,6 +39,9 @@ public sealed class GameScreen
 
     /// <summary>The leaderboard.</summary>
     public Social.PopupScore? popupScore;
+
+    /// <summary>The settings popup.</summary>
+    public Settings.Setting? popupSetting;
     public SceneObject? btChest;
     public Animator blackEffect = null!;
     public PopupConfirm popupConfirm = null!;

@@ -164,6 +164,8 @@ internal static class GameSceneBuilder
         if (screen.canvas.Find("TopBar") is { } topBar)
         {
             Social.LeaderboardBuilder.BuildButton(topBar, screen.popupScore);
+            screen.popupSetting = Settings.SettingBuilder.Build(canvas);
+            Settings.SettingBuilder.BuildButton(topBar, screen.popupSetting);
         }
         screen.loadingView = BuildLoadingView(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
