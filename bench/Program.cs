@@ -258,6 +258,8 @@ public static class Program
                 // The window opens on the scenario's saves: its sixteen cells at their levels, as a returning player.
                 using var seed = SqlitePreferenceStore.Open(data);
                 FullMineScenario.Seed(seed);
+                AttackScenario.Seed(seed);
+                seed.SetString("EventTime0", "2000-01-01T00:00:00.0000000");
                 seed.Save();
             }
             var options = new DesktopOptions
@@ -270,6 +272,7 @@ public static class Program
                 SkipTutorial = true,
                 MeasureSeconds = WindowSeconds,
                 MeasureScene = GameBootstrap.GameScene,
+                Taps = Enumerable.Range(1, 200).SelectMany(i => new[] { new ScriptedTap(646, 404, i * 60), new ScriptedTap(360, 960, i * 60 + 20) }).ToArray(),
             };
             using var host = new DesktopHost(options);
             host.Run();
