@@ -1,8 +1,7 @@
 namespace Deepward.Game.Missions.Tutorial;
 
-// What the guide asks of parts of the game built elsewhere: the monster attack and the daily reward. Until
-// each lands, its line here gives what a player meets while that part is missing (no daily reward to open);
-// replace a line with the real call when its part arrives, then delete the line.
+// What the guide asks of the monster attack, and of the daily reward, which is built elsewhere: until it
+// lands there is no daily reward to open; replace that line with the real call when it arrives.
 internal static class TutorialLinks
 {
     /// <summary>The global index of the cell the running attack is in; -1 without an attack.</summary>
