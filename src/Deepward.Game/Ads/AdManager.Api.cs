@@ -33,10 +33,11 @@ public sealed partial class AdManager
         ads.ShowReward(onSuccess, onFail);
     }
 
-    /// <summary>Shows an interstitial when one is ready; <paramref name="pos"/> is the placement's label.</summary>
+    /// <summary>Shows an interstitial when one is ready and the player has not switched ad breaks off;
+    /// <paramref name="pos"/> is the placement's label.</summary>
     public static void ShowAdUnit(string pos)
     {
-        if (Instance is not { } ads)
+        if (Instance is not { } ads || !AdBreaks.IsOn)
         {
             return;
         }

@@ -51,6 +51,8 @@ public sealed class GameScreen
     public Guardians.Chests.PopupChestInfo? popupChestInfo;
     public Guardians.Chests.PopupChest? popupChest;
     public Guardians.Recruitment.PopupCandidates? popupCandidates;
+    public Settings.PopupUpdate? popupUpdate;
+    public Social.PopupRate? popupRate;
     public Boosts.BoostManager? boostManager;
     public Boosts.AdBoostController? adBoost;
 

@@ -42,6 +42,14 @@ public static class SpriteNames
     public const string IconHeart = "icon/heart";
     public const string IconDay = "icon/day";
     public const string IconChest = "icon/chest";
+    public const string IconMusic = "icon/music";
+    public const string IconSound = "icon/sound";
+    public const string IconAdBreak = "icon/ad_break";
+    public const string IconUpdate = "icon/update";
+
+    // Settings switches: the same pill lit (on) or dark (off).
+    public const string SwitchOn = "ui/switch_on";
+    public const string SwitchOff = "ui/switch_off";
 
     // Tab icons of the bottom bar, in tab order.
     public const string TabManager = "tab/manager";

@@ -68,6 +68,14 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Starts the offline period now and stores it, so a scene reloaded in play (a language switch)
+    /// pays nothing for the time just played.</summary>
+    public void StartOfflinePeriodNow()
+    {
+        timeStartOffline = Moments.Now;
+        SaveOfflineTime();
+    }
+
     /// <summary>The gold of a full offline period at the current rate, cap and ad boosts (for the reminder text).</summary>
     public double GetCurrentMaxOfflineCoin() => OfflineIncomePerSecond() * OfflineCapSeconds() * OfflineBoostFactor();
 

@@ -100,6 +100,7 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         Mission.MineCoin(value);
         Close();
         SoundManager.PlaySound("upgrade");
+        Settings.PopupUpdate.Check();
         AdManager.ShowAdUnitIfForced(InterstitialPlacements.OFFLINE);
     }
 
@@ -113,12 +114,14 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         if (!AdManager.IsReady())
         {
             GameManager.instance?.ShowMessage(CustomLocalization.Get(VideoLoadingMessage).TrimEnd());
+            Settings.PopupUpdate.Check();
             return;
         }
         claim = Claim.WAITING_FOR_VIDEO;
         video.Start();
         SetClaimsOpen(false);
         AdManager.ShowRewardVideo(OnCompleteAds, null, "offline_coin", "Offline");
+        Settings.PopupUpdate.Check();
     }
 
     /// <summary>The video was watched: three times the offer, in fifteen coins.</summary>

@@ -167,6 +167,8 @@ internal static class GameSceneBuilder
             screen.popupSetting = Settings.SettingBuilder.Build(canvas);
             Settings.SettingBuilder.BuildButton(topBar, screen.popupSetting);
         }
+        screen.popupUpdate = Settings.PopupUpdateBuilder.Build(canvas);
+        screen.popupRate = Social.PopupRateBuilder.Build(canvas);
         screen.loadingView = BuildLoadingView(canvas);
         screen.popupConfirm = BuildConfirm(canvas);
         Missions.Tutorial.TutorialBuilder.Build(canvas, screen.canvas, screen);

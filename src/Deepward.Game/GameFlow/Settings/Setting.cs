@@ -1,66 +1,138 @@
+using System.Numerics;
+using Deepward.Engine.Interface;
+using Deepward.Engine.Tweens;
 using Deepward.Game.GameFlow.Backup;
+using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Social;
 
 namespace Deepward.Game.GameFlow.Settings;
 
 /// <summary>
-/// The settings popup: music and sound switches, sign-in, backup, restore and "Undo restore", and deleting
-/// every save. The sign-in button shows while the player is not signed in; backup and restore once they are;
-/// "Undo restore" while there is a copy to go back to.
+/// The settings popup: music, sound and ad-break switches, the language list, sign-in with cloud backup and
+/// restore ("Undo restore" puts back what the last restore or delete-all replaced), the support and legal pages,
+/// and deleting all data.
+/// One panel of buttons slides between three pages: the main buttons, the languages and the cloud buttons.
 /// </summary>
 public sealed class Setting : Behaviour, IBackKeyHandler
 {
-    public SceneObject musicOn = null!;
-    public SceneObject musicOff = null!;
-    public SceneObject soundOn = null!;
-    public SceneObject soundOff = null!;
-    public SceneObject btLogin = null!;
-    public SceneObject btBackup = null!;
-    public SceneObject btRestore = null!;
-    public SceneObject btUndo = null!;
+    /// <summary>Where the sliding panel stands for each page (canvas units, left edge).</summary>
+    public const float LanguagePageX = -448f;
+    public const float MainPageX = 0f;
+    public const float BackupPageX = 500f;
+    public const float SlideSeconds = 0.5f;
+
+    public static Setting? instance;
+
+    public SceneObject musicOn = null!, musicOff = null!;
+    public SceneObject soundOn = null!, soundOff = null!;
+    public SceneObject adBreaksOn = null!, adBreaksOff = null!;
+    public SceneObject btLogin = null!, btBackup = null!, btRestore = null!, btUndo = null!;
+    public Text textLanguage = null!;
+    public UiRect buttonView = null!;
+    public string currentLanguage = string.Empty;
 
     private bool listening;
 
+    public bool IsOpen => Owner.ActiveInHierarchy;
+
+    /// <summary>Opens the popup.</summary>
     public void Active()
     {
         Owner.SetActive(true);
         Owner.SetAsLastSibling();
         SoundManager.PlaySound("popup");
+        currentLanguage = Languagemanager.DEFAULT_LANGUAGE;
+        textLanguage.Content = CustomLocalization.Get("language").TrimEnd() + " " + LanguageName(currentLanguage);
         GameManager.instance?.SetPopup(Owner);
         BackupRunner.ShowIndicator(false);
-        AdManager.ShowAdUnit(InterstitialPlacements.SETTING);
         if (!listening)
         {
             listening = true;
-            FacebookManager.onGetPlayerData += Refresh;
+            FacebookManager.onGetPlayerData += OnPlayerData;
         }
-        Refresh();
-    }
-
-    public void OnBack()
-    {
-        if (!Owner.ActiveSelf)
-        {
-            return;
-        }
-        Owner.SetActive(false);
-        GameManager.instance?.RemovePopup(Owner);
-        StopListening();
+        buttonView.AnchoredPosition = new Vector2(MainPageX, buttonView.AnchoredPosition.Y);
+        ShowSwitches();
+        ShowAccount();
         AdManager.ShowAdUnit(InterstitialPlacements.SETTING);
     }
 
-    public void OnBackKey() => OnBack();
+    /// <summary>Hides the popup and takes it off the stack.</summary>
+    public void OnBack()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        Hide();
+        AdManager.ShowAdUnit(InterstitialPlacements.SETTING);
+    }
+
+    private void Hide()
+    {
+        Owner.SetActive(false);
+        GameManager.instance?.RemovePopup(Owner);
+        StopListening();
+    }
+
+    private void StopListening()
+    {
+        if (listening)
+        {
+            listening = false;
+            FacebookManager.onGetPlayerData -= OnPlayerData;
+        }
+    }
+
+    void IBackKeyHandler.OnBackKey() => OnBack();
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
 
     public void OnSwitchMusic()
     {
         SoundManager.SwitchMusic();
-        Refresh();
+        SoundManager.PlaySound("click");
+        ShowSwitches();
     }
 
     public void OnSwitchSound()
     {
         SoundManager.SwitchSound();
-        Refresh();
+        SoundManager.PlaySound("click");
+        ShowSwitches();
+    }
+
+    public void OnSwitchAdBreaks()
+    {
+        AdBreaks.Switch();
+        SoundManager.PlaySound("click");
+        ShowSwitches();
+    }
+
+    public void OnSwitchLanguage() => Slide(LanguagePageX);
+    public void OnBackLanguage() => Slide(MainPageX);
+    public void OnBackUpClick() => Slide(BackupPageX);
+
+    /// <summary>Makes <paramref name="language"/> the game's language; the one already shown changes nothing.</summary>
+    public void OnSelectLanguage(string language)
+    {
+        if (language == currentLanguage)
+        {
+            Slide(MainPageX);
+            return;
+        }
+        currentLanguage = language;
+        // The reload starts the scene again: what was played until now is not an absence.
+        GameManager.instance?.StartOfflinePeriodNow();
+        Languagemanager.SetDefaultLanguage(language);
     }
 
     public void OnLogin()
@@ -73,50 +145,74 @@ public sealed class Setting : Behaviour, IBackKeyHandler
 
     public void OnRestore() => SaveGameData.OnRestore();
 
+    /// <summary>Puts back what the last restore or delete-all replaced.</summary>
     public void OnUndoRestore() => SaveGameData.OnUndoRestore();
 
-    /// <summary>Asks, then deletes every save and starts over at the story; a copy is kept for "Undo restore".</summary>
+    public void OnSupportClick() => LinkSettings.Open(LinkSettings.Configured.SupportUrl);
+    public void OnPolicyClick() => LinkSettings.Open(LinkSettings.Configured.PrivacyPolicyUrl);
+    public void OnUserAgreement() => LinkSettings.Open(LinkSettings.Configured.UserAgreementUrl);
+
+    /// <summary>Asks, then deletes every saved key and starts over at the story. Every key is copied aside first
+    /// (the copy "Undo restore" puts back), so a slip of the finger can be undone.</summary>
     public void OnDeleteDataClick() =>
         PopupConfirm.Init(CustomLocalization.Get("warning").TrimEnd(), CustomLocalization.Get("warning_remove_data").TrimEnd(), DeleteAll, null);
 
-    private static void DeleteAll()
+    private void DeleteAll()
     {
         var copy = StoreCopy.Take();
+        if (copy is null)
+        {
+            // Nothing is wiped that could not be put back.
+            Log.Warning("The save store cannot list its keys; nothing was deleted.");
+            return;
+        }
+        Hide();
         Constant.DeleteAll();
-        if (copy is not null)
-        {
-            Constant.SetStringPref(StoreCopy.Key, copy);
-        }
+        Constant.SetStringPref(StoreCopy.Key, copy);
         Constant.SavePrefs();
+        // Nothing may write the wiped store again before the new game starts (the gold tick, pause and quit saves).
         Constant.HoldWrites();
-        GameRuntime.Current.Scenes.LoadScene(GameBootstrap.MenuScene);
+        GameData.GetInstance().LoadListManager();
+        SoundManager.Reset();
+        Runtime.Scenes.LoadScene(GameBootstrap.MenuScene);
     }
 
-    protected override void OnDestroy() => StopListening();
-
-    private void StopListening()
+    private void OnPlayerData()
     {
-        if (listening)
-        {
-            listening = false;
-            FacebookManager.onGetPlayerData -= Refresh;
-        }
+        ShowAccount();
+        BackupRunner.ShowIndicator(false);
     }
 
-    private void Refresh()
+    private void ShowSwitches()
     {
-        musicOn.SetActive(SoundManager.IsMusic);
-        musicOff.SetActive(!SoundManager.IsMusic);
-        soundOn.SetActive(SoundManager.IsSound);
-        soundOff.SetActive(!SoundManager.IsSound);
+        var music = SoundManager.IsMusic;
+        musicOn.SetActive(music);
+        musicOff.SetActive(!music);
+        var sound = SoundManager.IsSound;
+        soundOn.SetActive(sound);
+        soundOff.SetActive(!sound);
+        var breaks = AdBreaks.IsOn;
+        adBreaksOn.SetActive(breaks);
+        adBreaksOff.SetActive(!breaks);
+    }
+
+    private void ShowAccount()
+    {
         var signedIn = FacebookManager.Existing is { IsLoggedIn: true };
         btLogin.SetActive(!signedIn);
         btBackup.SetActive(signedIn);
         btRestore.SetActive(signedIn);
         btUndo.SetActive(StoreCopy.Exists);
-        if (signedIn)
-        {
-            BackupRunner.ShowIndicator(false);
-        }
     }
+
+    private void Slide(float x)
+    {
+        Runtime.Tweens.Kill(buttonView);
+        Runtime.Tweens.Move(buttonView, new Vector2(x, buttonView.AnchoredPosition.Y), SlideSeconds, Ease.OUT_CUBIC);
+        SoundManager.PlaySound("click");
+    }
+
+    /// <summary>A language's name as it calls itself.</summary>
+    public static string LanguageName(string language) =>
+        language == Languagemanager.VIETNAMESE ? "Tiếng Việt" : "English";
 }

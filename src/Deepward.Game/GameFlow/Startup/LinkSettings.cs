@@ -1,18 +1,21 @@
 namespace Deepward.Game.GameFlow.Startup;
 
 /// <summary>
-/// The web pages the consent popup links to. The host may replace <see cref="Configured"/> before the game
+/// The web pages the game links to: the consent popup's and the settings screen's legal pages, the support page,
+/// and the game's store page that the rating and update prompts open. The host may replace <see cref="Configured"/> before the game
 /// starts; only http and https addresses are ever handed to the browser (<see cref="Open"/>).
 /// </summary>
 public sealed record LinkSettings
 {
     public static LinkSettings Default { get; } = new();
 
-    /// <summary>What the consent popup uses; the host sets it at start-up.</summary>
+    /// <summary>What the game uses; the host sets it at start-up.</summary>
     public static LinkSettings Configured { get; set; } = Default;
 
     public string UserAgreementUrl { get; init; } = "https://deepward.example/terms";
     public string PrivacyPolicyUrl { get; init; } = "https://deepward.example/privacy";
+    public string SupportUrl { get; init; } = "https://deepward.example/support";
+    public string StorePageUrl { get; init; } = "https://deepward.example/store";
 
     /// <summary>
     /// Opens a page in the browser when it is an absolute http or https address. Anything else (a file, a

@@ -185,7 +185,7 @@ public sealed partial class PopupOpenChest : Behaviour, IBackKeyHandler
             }
             game.StartManagerTut();
             var day = game.Day;
-            if (!Social.PopupRate.IsRate() && day > 5 && day % 5 == 1)
+            if (!Social.PopupRate.IsRate() && Social.PopupRate.IsRatingDay(day))
             {
                 Social.PopupRate.Active();
             }
