@@ -6,6 +6,8 @@ cd "$(dirname "$0")"
 
 need_packages=()
 command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb xauth)
+# A private session bus for the reminder tests' fake notification service.
+command -v dbus-daemon >/dev/null 2>&1 || need_packages+=(dbus-daemon)
 [ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need_packages+=(libgl1 libgl1-mesa-dri libglx-mesa0)
 if [ ${#need_packages[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ]; then
@@ -13,7 +15,7 @@ if [ ${#need_packages[@]} -gt 0 ]; then
     apt-get update -qq >/dev/null 2>&1
     DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_packages[@]}" >/dev/null 2>&1 || echo "warning: could not install ${need_packages[*]}"
   else
-    echo "warning: missing ${need_packages[*]} (run as root or install them) — window tests will be skipped"
+    echo "warning: missing ${need_packages[*]} (run as root or install them) — window and notification tests will be skipped"
   fi
 fi
 

@@ -33,6 +33,8 @@ internal sealed partial class DesktopHost
             }
             if (paused)
             {
+                // Away in the background: the reminders whose moment has come go to the desktop.
+                Game.Social.NotificationControl.Existing?.DeliverDue();
                 Raylib.PollInputEvents();
                 Raylib.WaitTime(MinimisedPollSeconds);
                 continue;

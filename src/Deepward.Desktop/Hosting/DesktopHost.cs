@@ -30,6 +30,7 @@ internal sealed partial class DesktopHost : IDisposable
     private RaylibAudio? audio;
     private GameRuntime? runtime;
     private bool windowOpen;
+    private Notifications.DesktopNotifications? notifications;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -88,6 +89,7 @@ internal sealed partial class DesktopHost : IDisposable
         GameHooks.UseLegalPages(baseUrl);
         GameHooks.ForceLanguage(options.Language);
         GameHooks.UseProfile(options.DataDirectory, options.PlayerName);
+        notifications = GameHooks.UseDesktopNotifications();
 
         runtime = new GameRuntime(new RuntimeServices
         {
@@ -194,6 +196,8 @@ internal sealed partial class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        notifications?.Dispose();
+        notifications = null;
         audio?.Dispose();
         audio = null;
         renderer?.Dispose();

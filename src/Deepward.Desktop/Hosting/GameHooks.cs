@@ -33,6 +33,14 @@ internal static class GameHooks
         Game.Social.LocalProfile.ChosenName = playerName;
     }
 
+    /// <summary>Sends the game's reminders to the desktop's notification service on the session bus.</summary>
+    public static Notifications.DesktopNotifications UseDesktopNotifications()
+    {
+        var desk = Notifications.DesktopNotifications.ForSession();
+        Game.Social.NotificationControl.Desk = desk;
+        return desk;
+    }
+
     /// <summary>Overrides the system language for this run, without replacing the player's stored choice.</summary>
     public static void ForceLanguage(string? language) => Languagemanager.ForcedLanguage = language;
 }

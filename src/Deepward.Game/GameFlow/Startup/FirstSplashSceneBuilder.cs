@@ -16,6 +16,8 @@ internal static class FirstSplashSceneBuilder
         RemoteConfigController.GetInstance();
         _ = Ondo_BaseGameData.Instance;
         TimeController.GetInstance();
+        // Made at start-up so the reminders a previous visit to the background left on screen are taken away.
+        Social.NotificationControl.GetInstance();
         GameRuntime.Current.CreateObject("FirstSplash").AddComponent<FirstSplash>();
     }
 }
