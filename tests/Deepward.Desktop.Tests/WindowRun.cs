@@ -40,6 +40,17 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the program with the saves folder and the screenshot added to <paramref name="args"/>; returns its exit code.</summary>
     public int Run(params string[] args) => RunBare(new[] { "--data-dir", DataDirectory, "--screenshot", Screenshot }.Concat(args).ToArray());
 
+    /// <summary>Copies the screenshot as <paramref name="name"/> into the folder DEEPWARD_KEEP_SCREENSHOTS names, when it is set.</summary>
+    public void KeepScreenshot(string name)
+    {
+        var folder = System.Environment.GetEnvironmentVariable("DEEPWARD_KEEP_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(folder) && File.Exists(Screenshot))
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(Screenshot, Path.Combine(folder, name), overwrite: true);
+        }
+    }
+
     /// <summary>Runs the program with exactly <paramref name="args"/>; returns its exit code.</summary>
     public int RunBare(params string[] args)
     {

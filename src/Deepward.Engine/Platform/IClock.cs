@@ -9,6 +9,9 @@ public interface IClock
 
     /// <summary>The device's time in UTC.</summary>
     DateTime UtcNow { get; }
+
+    /// <summary>The device's time zone, whose rules turn a moment into a calendar date.</summary>
+    TimeZoneInfo Zone => TimeZoneInfo.Local;
 }
 
 /// <summary>The real device clock; only the host creates one.</summary>
@@ -37,6 +40,9 @@ public sealed class ManualClock : IAdjustableClock
 
     public DateTime Now => utc.ToLocalTime();
     public DateTime UtcNow => utc;
+
+    /// <summary>The zone the device is in; a test moves the player between zones by setting it.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
 
     public void Advance(TimeSpan by) => utc += by;
 

@@ -45,6 +45,9 @@ public sealed class TimeController : Behaviour
     /// <summary>Stored moment of the first start, as text.</summary>
     public string saveDate = string.Empty;
 
+    // The arrival as an absolute moment: the local form is ambiguous in the hour a clock falls back.
+    private DateTime systemUtc;
+
     private Sequence? request;
 
     /// <summary>Raised when a server time arrives.</summary>
@@ -109,23 +112,21 @@ public sealed class TimeController : Behaviour
     }
 
     /// <summary>The server's "now": the time at arrival plus the real seconds since. Meaningful only when <see cref="hasInternet"/>.</summary>
-    public DateTime GetCurrentTime()
-    {
-        var elapsed = Runtime.Time.RealtimeSinceStartup - timeStartSecond;
-        return AddSecondsClamped(systemTime, elapsed);
-    }
+    public DateTime GetCurrentTime() => AddSecondsClamped(systemTime, Runtime.Time.RealtimeSinceStartup - timeStartSecond);
 
-    /// <summary>Time left until the next midnight of the server clock.</summary>
+    /// <summary>The server's "now" in UTC. Meaningful only when <see cref="hasInternet"/>.</summary>
+    public DateTime GetCurrentUtcTime() => AddSecondsClamped(systemUtc, Runtime.Time.RealtimeSinceStartup - timeStartSecond);
+
+    /// <summary>
+    /// Time left until the next midnight of the server clock in the device's zone, in absolute time: a day
+    /// on which the clocks change is 23 or 25 hours long, and the span says so.
+    /// </summary>
     public TimeSpan GetNextDayTime()
     {
-        var now = GetCurrentTime();
-        if (now.Date == DateTime.MaxValue.Date)
-        {
-            return TimeSpan.Zero;
-        }
+        var left = CalendarDays.UntilNextDay(GetCurrentUtcTime(), Runtime.Clock.Zone);
         // Midnight keeps the fraction of a second of "now", so the span is a whole number of seconds.
-        var nextDay = now.Date.AddDays(1).AddTicks(now.Ticks % TimeSpan.TicksPerSecond);
-        return nextDay - now;
+        var part = left.Ticks % TimeSpan.TicksPerSecond;
+        return part == 0 ? left : TimeSpan.FromTicks(left.Ticks - part + TimeSpan.TicksPerSecond);
     }
 
     /// <summary>1970-01-01 00:00:00 UTC plus <paramref name="seconds"/>, in local time. Values past the
@@ -175,6 +176,7 @@ public sealed class TimeController : Behaviour
         }
         curTime = answer.Text ?? string.Empty;
         systemTime = UnixTimeStampToDateTime(seconds);
+        systemUtc = AddSecondsClamped(DateTime.UnixEpoch, seconds);
         timeStartSecond = (float)Runtime.Time.RealtimeSinceStartup;
         hasInternet = true;
         OnInternetCollected?.Invoke();

@@ -135,7 +135,7 @@ public sealed partial class GameManager : Behaviour
     {
         InitCurrentMine();
         CacurlateOfflineTime();
-        InitDailyReward();
+        screen.popupDailyReward?.Init();
         ReopenPendingDayReward();
     }
 

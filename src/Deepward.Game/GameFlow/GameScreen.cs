@@ -53,6 +53,8 @@ public sealed class GameScreen
     public Guardians.Recruitment.PopupCandidates? popupCandidates;
     public Settings.PopupUpdate? popupUpdate;
     public Social.PopupRate? popupRate;
+    public Rewards.PopupDailyReward? popupDailyReward;
+    public SceneObject? btDailyReward;
     public Boosts.BoostManager? boostManager;
     public Boosts.AdBoostController? adBoost;
 

@@ -100,6 +100,7 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         Mission.MineCoin(value);
         Close();
         SoundManager.PlaySound("upgrade");
+        GameManager.instance?.screen.popupDailyReward?.AutoActive();
         Settings.PopupUpdate.Check();
         AdManager.ShowAdUnitIfForced(InterstitialPlacements.OFFLINE);
     }
@@ -135,6 +136,7 @@ public sealed class PopupOffline : Behaviour, IBackKeyHandler, IAwaitsAnswer
         SpawnCoins(AdCoinCount, value / CoinCount);
         Mission.MineCoin(3 * value);
         Close();
+        GameManager.instance?.screen.popupDailyReward?.AutoActive();
     }
 
     void IBackKeyHandler.OnBackKey() => OnBack();

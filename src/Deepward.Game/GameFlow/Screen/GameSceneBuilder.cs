@@ -154,6 +154,7 @@ internal static class GameSceneBuilder
         screen.requestView = Element(canvas, "RequestView", Fill());
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
+        BuildRewards(screen, canvas);
         BuildChests(screen, canvas);
         Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
         Events.EventViewBuilder.BuildPopups(canvas, screen);
@@ -182,6 +183,16 @@ internal static class GameSceneBuilder
         black.AddComponent(new FadeOverlay { anim = anim, image = image });
         screen.blackEffect = anim;
         black.SetActive(false);
+    }
+
+    private static void BuildRewards(GameScreen screen, SceneObject canvas)
+    {
+        var daily = Rewards.DailyRewardBuilder.Build(canvas);
+        screen.popupDailyReward = daily;
+        if (screen.listMineView.Count > 0)
+        {
+            screen.btDailyReward = Rewards.DailyRewardBuilder.BuildButton(screen.listMineView[0], daily).Owner;
+        }
     }
 
     private static void BuildChests(GameScreen screen, SceneObject canvas)
