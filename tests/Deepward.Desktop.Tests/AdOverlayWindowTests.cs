@@ -44,7 +44,7 @@ public sealed class AdOverlayWindowTests : IDisposable
     private string Photograph(string name, bool showcase)
     {
         var data = Path.Combine(folder, name);
-        Directory.CreateDirectory(data);
+        WindowRun.CollectTodaysDailyReward(data);
         // Answers at once, so the video is well under way when the picture is taken.
         File.WriteAllText(Path.Combine(data, AdSettings.FileName), """{ "loadSeconds": 0, "videoSeconds": 5 }""");
         var shot = Path.Combine(folder, name + ".png");

@@ -54,7 +54,7 @@ public sealed class CellLifeWindowTests : IDisposable
     private string Photograph()
     {
         var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
+        WindowRun.CollectTodaysDailyReward(data);
         var shot = Path.Combine(Environment.GetEnvironmentVariable("DEEPWARD_KEEP_SHOTS") ?? folder, "cell-life.png");
         var program = Path.Combine(AppContext.BaseDirectory, "Deepward.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")

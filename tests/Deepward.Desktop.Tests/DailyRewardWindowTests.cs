@@ -19,7 +19,7 @@ public sealed class DailyRewardWindowTests
     public void EnteringTheMine_OpensTheCalendarOnDayOne()
     {
         using var run = new WindowRun();
-        NoInterstitials(run);
+        ForTheCalendar(run);
 
         var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "300");
 
@@ -44,11 +44,11 @@ public sealed class DailyRewardWindowTests
     public void ATapOnCollect_PaysDayOne_AndTheSaveMovesToDayTwo()
     {
         using var run = new WindowRun();
-        NoInterstitials(run);
+        ForTheCalendar(run);
 
-        // Collect (canvas 360, 962), then the calendar's button under the mission scroll (64, 284) to see it again.
+        // Collect (canvas 360, 962), then the calendar's button above the chest (660, 170) to see it again.
         var code = run.Run("--window", $"{Width}x{Height}", "--skip-tutorial", "--frames", "520",
-            "--tap", "360,962@260", "--tap", "64,284@480");
+            "--tap", "360,962@260", "--tap", "660,170@480");
 
         Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
         run.KeepScreenshot("daily-reward-collected.png");
@@ -61,8 +61,10 @@ public sealed class DailyRewardWindowTests
         Assert.False(string.IsNullOrEmpty(saved.GetString(DailyRewardStamp.Key, "")));
     }
 
-    private static void NoInterstitials(WindowRun run)
+    // The calendar may be due, and no interstitial covers it.
+    private static void ForTheCalendar(WindowRun run)
     {
+        run.DailyRewardDue = true;
         Directory.CreateDirectory(run.DataDirectory);
         File.WriteAllText(Path.Combine(run.DataDirectory, AdSettings.FileName), """{ "interstitialFill": "never" }""");
     }

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Deepward.Engine.Preferences;
+using Deepward.Game.Data;
+using Deepward.Game.Rewards;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Tests;
@@ -37,8 +40,29 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Variables set (or, when null, removed) in the program's environment.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
+    /// <summary>
+    /// Whether the daily reward may be due in the run. With the tutorials skipped it would open over the mine on
+    /// entering, so such runs start with today's reward collected, unless a test is about the calendar.
+    /// </summary>
+    public bool DailyRewardDue { get; set; }
+
     /// <summary>Runs the program with the saves folder and the screenshot added to <paramref name="args"/>; returns its exit code.</summary>
-    public int Run(params string[] args) => RunBare(new[] { "--data-dir", DataDirectory, "--screenshot", Screenshot }.Concat(args).ToArray());
+    public int Run(params string[] args)
+    {
+        if (!DailyRewardDue && args.Contains("--skip-tutorial"))
+        {
+            CollectTodaysDailyReward(DataDirectory);
+        }
+        return RunBare(new[] { "--data-dir", DataDirectory, "--screenshot", Screenshot }.Concat(args).ToArray());
+    }
+
+    /// <summary>Stores today's daily reward as collected in the saves of <paramref name="dataDirectory"/>.</summary>
+    public static void CollectTodaysDailyReward(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        using var store = SqlitePreferenceStore.Open(dataDirectory);
+        store.SetString(DailyRewardStamp.Key, StoredText.FromDate(DateTime.UtcNow));
+    }
 
     /// <summary>Copies the screenshot as <paramref name="name"/> into the folder DEEPWARD_KEEP_SCREENSHOTS names, when it is set.</summary>
     public void KeepScreenshot(string name)

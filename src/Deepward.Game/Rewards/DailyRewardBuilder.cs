@@ -51,10 +51,10 @@ internal static class DailyRewardBuilder
         return popup;
     }
 
-    /// <summary>The button that opens the calendar, under the mission scroll.</summary>
+    /// <summary>The button that opens the calendar, in the sky's corner above the chest.</summary>
     public static Button BuildButton(SceneObject mineView, PopupDailyReward popup)
     {
-        var button = ButtonWith(mineView, "DailyRewardButton", RewardSpriteNames.DailyButton, At(0, 1, 18, -124, 92, 92), popup.Active);
+        var button = ButtonWith(mineView, "DailyRewardButton", RewardSpriteNames.DailyButton, At(1, 1, -16, -12, 88, 88), popup.Active);
         button.GetComponent<Image>()!.PreserveAspect = true;
         return button;
     }
