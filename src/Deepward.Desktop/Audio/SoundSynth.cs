@@ -5,7 +5,7 @@ namespace Deepward.Desktop.Audio;
 /// is mono, in −1..1, starts and ends in silence (no click), and is short; the same inputs always give the
 /// same samples.
 /// </summary>
-internal static class SoundSynth
+internal static partial class SoundSynth
 {
     public const int SampleRate = 44100;
 
@@ -15,6 +15,7 @@ internal static class SoundSynth
         "click", "upgrade", "victory", "popup", "cell_unlock", "mummy", "rinho", "spider_death", "coin", "explosion", "error", "chest2",
         "chicken",
         "monster_warning", "gun_loop", "gameover",
+        "db_wheel_spin_start", "db_wheel_spin_loop", "db_wheel_spin_end", "rewarded",
     };
 
     public static float[] Make(string name, int sampleRate = SampleRate) => name switch
@@ -35,6 +36,10 @@ internal static class SoundSynth
         "monster_warning" => BattleSynth.MonsterWarning(sampleRate),
         "gun_loop" => BattleSynth.GunLoop(sampleRate),
         "gameover" => BattleSynth.GameOver(sampleRate),
+        "db_wheel_spin_start" => WheelStart(sampleRate),
+        "db_wheel_spin_loop" => WheelLoop(sampleRate),
+        "db_wheel_spin_end" => WheelEnd(sampleRate),
+        "rewarded" => Rewarded(sampleRate),
         _ => throw new ArgumentException($"No sound is made for '{name}'.", nameof(name)),
     };
 

@@ -3,7 +3,7 @@ namespace Deepward.Engine.Tweens;
 /// <summary>Easing curves: map 0..1 progress to 0..1 (or a little beyond, for back and elastic).</summary>
 public enum Ease
 {
-    LINEAR, IN_QUAD, OUT_QUAD, IN_OUT_QUAD, OUT_CUBIC, IN_OUT_CUBIC, OUT_BACK, IN_BACK, OUT_BOUNCE, OUT_ELASTIC,
+    LINEAR, IN_QUAD, OUT_QUAD, IN_OUT_QUAD, OUT_CUBIC, IN_OUT_CUBIC, OUT_BACK, IN_BACK, OUT_BOUNCE, OUT_ELASTIC, IN_OUT_EXPO,
 }
 
 /// <summary>A value moving from one number to another over time; see <see cref="TweenRunner"/>.</summary>
@@ -113,6 +113,11 @@ public sealed class Tween
                     if (t is 0 or 1) { return t; }
                     const float c4 = 2 * MathF.PI / 3;
                     return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * c4) + 1;
+                }
+            case Ease.IN_OUT_EXPO:
+                {
+                    if (t is 0 or 1) { return t; }
+                    return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
                 }
             default: return t;
         }

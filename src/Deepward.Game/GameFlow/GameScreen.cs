@@ -55,6 +55,7 @@ public sealed class GameScreen
     public Social.PopupRate? popupRate;
     public Rewards.PopupDailyReward? popupDailyReward;
     public SceneObject? btDailyReward;
+    public Rewards.PopupSpin? popupSpin;
     public Boosts.BoostManager? boostManager;
     public Boosts.AdBoostController? adBoost;
 

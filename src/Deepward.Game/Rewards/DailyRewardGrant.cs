@@ -63,7 +63,7 @@ public static class DailyRewardGrant
     private static void NewGuardian(ManagerData guardian)
     {
         GameData.GetInstance().AddaManager(guardian);
-        MissionRewardScreens.ShowNewGuardian(guardian);
+        PopupManagerDetail.Open(guardian, -1, isReview: false, congrate: true);
         SoundManager.PlaySound("victory");
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms;
+using Deepward.Game.Missions.Tutorial;
 
 namespace Deepward.Game.Rewards;
 
@@ -41,6 +41,7 @@ public sealed class PopupDailyReward : Behaviour
     public float tmpTime;
 
     private DateTime? lastCollected;
+    private long shownSeconds = -1;
 
     /// <summary>Whether the panel is on screen.</summary>
     public bool IsOpen => rewardView.ActiveInHierarchy;
@@ -81,7 +82,7 @@ public sealed class PopupDailyReward : Behaviour
     /// <summary>Opens the panel when a reward is due, the offline popup is not showing and the monster tutorial is done.</summary>
     public void AutoActive()
     {
-        if (Check() && !OfflinePopupShowing && RoomLinks.IsTutMonster)
+        if (Check() && !OfflinePopupShowing && TutorialView.IsMonsterDone)
         {
             Active();
         }
@@ -95,7 +96,7 @@ public sealed class PopupDailyReward : Behaviour
             GameManager.instance?.ShowMessage(CustomLocalization.Get("no_internet").TrimEnd());
             return;
         }
-        if (!RoomLinks.IsTutMonster)
+        if (!TutorialView.IsMonsterDone)
         {
             GameManager.instance?.ShowMessage(CustomLocalization.Get("unlock_later").TrimEnd());
             return;
@@ -109,6 +110,7 @@ public sealed class PopupDailyReward : Behaviour
             GameManager.instance?.SetPopup(rewardView);
         }
         tmpTime = 0;
+        shownSeconds = -1;
         UpdateCountdown();
         AdManager.ShowAdUnit(InterstitialPlacements.DAILY_REWARD);
     }
@@ -186,6 +188,11 @@ public sealed class PopupDailyReward : Behaviour
             return;
         }
         var left = StoredMoment.ShownSeconds(clock.GetNextDayTime().TotalSeconds);
+        if (left == shownSeconds)
+        {
+            return;
+        }
+        shownSeconds = left;
         textCountDown.Content = string.Format(CultureInfo.InvariantCulture, timeFormat, left / 3600, left % 3600 / 60, left % 60);
     }
 

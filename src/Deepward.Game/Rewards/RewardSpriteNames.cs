@@ -4,7 +4,6 @@ namespace Deepward.Game.Rewards;
 public static class RewardSpriteNames
 {
     public const string DailyButton = "reward/daily_button";     // a calendar page with a ribbon
-    public const string SpinButton = "reward/spin_button";       // a small prize wheel
     public const string DayCell = "reward/day_cell";             // a calendar cell's card
     public const string DaySelected = "reward/day_selected";     // glowing frame around today's cell
     public const string DayDone = "reward/day_done";             // green tick over a collected day

@@ -18,9 +18,11 @@ public sealed class GameWorld : IDisposable
     public const double Step = 1.0 / 60.0;
 
     private SqlitePreferenceStore store;
+    private readonly IRandomSource? random;
 
-    public GameWorld(string? dataFolder = null, DateTime? start = null)
+    public GameWorld(string? dataFolder = null, DateTime? start = null, IRandomSource? random = null)
     {
+        this.random = random;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("deepward-test-").FullName;
         Clock = new ManualClock(start ?? new DateTime(2026, 6, 1, 9, 0, 0));
         Platform = new HeadlessPlatform();
@@ -145,7 +147,8 @@ public sealed class GameWorld : IDisposable
         {
             Preferences = store,
             Clock = Clock,
-            Random = new SeededRandom(1234),
+            // A given source runs on across restarts; otherwise each start draws the same seeded sequence.
+            Random = random ?? new SeededRandom(1234),
             Resources = new FolderTextResources(AssetsFolder),
             Platform = Platform,
             Audio = Audio,

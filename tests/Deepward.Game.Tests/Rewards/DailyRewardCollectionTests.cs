@@ -83,6 +83,10 @@ public sealed class DailyRewardCollectionTests : IClassFixture<RealTimeService>
                     Assert.Equal(rosterBefore + 1, game.Roster.Count);
                     Assert.Equal(rarity, game.Roster[^1].type);
                     Assert.Equal(stars, game.Roster[^1].manage);
+                    var detail = PopupManagerDetail.instance!;
+                    Assert.True(detail.IsOpen, $"day {day} shows its guardian");
+                    Assert.True(detail.congrat.ActiveSelf, $"day {day} greets its guardian as new");
+                    detail.OnCancel();
                     break;
                 default:
                     var opening = GameManager.instance!.screen.popupOpenChest!;

@@ -129,26 +129,7 @@ public sealed class DailyRewardFrameTests : IClassFixture<RealTimeService>
         game.Popup.Active();
         // Past the start-up: the design data's timed load and the first flushes.
         game.World.Seconds(5);
-        var store = (Engine.Preferences.SqlitePreferenceStore)game.World.Store;
-        var flushes = 0;
-        store.Flushing += () => flushes++;
-        var rewrites = 0;
-        for (var frame = 0; frame < 300; frame++)
-        {
-            var version = game.Popup.textCountDown.Version;
-            var flushed = flushes;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.World.Frames(1);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Popup.textCountDown.Version != version)
-            {
-                rewrites++;
-            }
-            else if (flushes == flushed)
-            {
-                Assert.Equal(0, allocated);
-            }
-        }
+        var rewrites = QuietFrames.Play(game.World, game.Popup.textCountDown, 300, moveClock: false);
         Assert.InRange(rewrites, 4, 6);
         Assert.True(game.Popup.IsOpen);
     }

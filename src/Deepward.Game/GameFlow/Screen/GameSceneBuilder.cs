@@ -187,6 +187,7 @@ internal static class GameSceneBuilder
 
     private static void BuildRewards(GameScreen screen, SceneObject canvas)
     {
+        screen.popupSpin = Rewards.SpinBuilder.Build(canvas);
         var daily = Rewards.DailyRewardBuilder.Build(canvas);
         screen.popupDailyReward = daily;
         if (screen.listMineView.Count > 0)

@@ -10,6 +10,6 @@ public sealed class HandCheck : Behaviour
             return;
         }
         Owner.SetActive(false);
-        TutorialLinks.OpenDailyReward();
+        GameManager.instance?.screen.popupDailyReward?.AutoActive();
     }
 }

@@ -156,7 +156,7 @@ internal static class TutorialBuilder
     private static SceneObject BuildSpinButton(SceneObject mineView)
     {
         var spin = ButtonWith(mineView, "SpinButton", TutorialSpriteNames.Spin, At(0, 1, 14, -124, 100, 100),
-            () => GameManager.instance?.ShowMessage(CustomLocalization.Get("coming_soon").TrimEnd()));
+            () => GameManager.instance?.screen.popupSpin?.ActiveSpin());
         spin.GetComponent<Image>()!.PreserveAspect = true;
         spin.Owner.SetActive(false);
         return spin.Owner;
