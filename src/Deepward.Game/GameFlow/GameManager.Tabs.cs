@@ -59,12 +59,12 @@ public sealed partial class GameManager
                 case 4:
                     if (!Missions.Tutorial.TutorialView.IsResetDone)
                     {
-                        SetMapUpgradeFlag();
+                        Rooms.Map.WorldMap.isUpgrade = true;
                         StartTutReset();
                     }
                     if (leaving == screen.resetView)
                     {
-                        SetMapUpgradeFlag();
+                        Rooms.Map.WorldMap.isUpgrade = true;
                     }
                     ActivateView(next, 0);
                     break;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
+using Deepward.Game.Rooms;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Guardians;
@@ -49,9 +50,9 @@ public static class GuardianPools
     private static SceneObject MakeModel(GameRuntime runtime, string item)
     {
         var root = runtime.CreateObject(item);
-        FillFromFeet(root.AddComponent<UiRect>());
+        CellLifePools.FillFromFeet(root.AddComponent<UiRect>());
         var part = runtime.CreateObject("anim", root);
-        FillFromFeet(part.AddComponent<UiRect>());
+        CellLifePools.FillFromFeet(part.AddComponent<UiRect>());
         var model = part.AddComponent<SkeletonModel>();
         model.Model = item;
         DefineAnimations(model);
@@ -99,14 +100,5 @@ public static class GuardianPools
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return obj;
-    }
-
-    private static void FillFromFeet(UiRect rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
     }
 }
