@@ -107,12 +107,13 @@ internal static class MissionScreenBuilder
         var badge = Picture(button.Owner, "Badge", MissionSpriteNames.Badge, At(1, 1, 6, 6, 34, 34)).Owner;
         badge.SetActive(false);
 
-        var slot = Element(mineView, "MissionBanner", At(0.5f, 1, 56, -20, 560, 84));
+        // Between the mission button on the left and the daily reward's button in the right corner.
+        var slot = Element(mineView, "MissionBanner", At(0.5f, 1, 11, -20, 470, 84));
         var plate = Picture(slot, "Plate", SpriteNames.Toast, Fill());
         var text = Label(plate.Owner, "Text", "", 22, Fill(14, 36, 14, 4), TextAlign.MIDDLE_LEFT, Cream);
         text.BestFit = true;
-        Picture(plate.Owner, "Bar", SpriteNames.Bar, At(0, 0, 14, 8, 420, 24));
-        var fill = Picture(plate.Owner, "Fill", SpriteNames.BarFill, At(0, 0, 14, 8, 420, 24), BarGold);
+        Picture(plate.Owner, "Bar", SpriteNames.Bar, At(0, 0, 14, 8, 330, 24));
+        var fill = Picture(plate.Owner, "Fill", SpriteNames.BarFill, At(0, 0, 14, 8, 330, 24), BarGold);
         fill.FillMethod = FillMethod.HORIZONTAL;
         var progress = Label(plate.Owner, "Progress", "", 20, At(1, 0, -10, 6, 110, 28), TextAlign.MIDDLE_RIGHT, Gold);
         var anim = slot.AddComponent<Animator>();
