@@ -37,7 +37,7 @@ internal sealed class TextDrawer
     /// canvas scale times the element's own scale.</summary>
     public void Draw(Engine.Interface.Text text, Vector2 topLeft, Vector2 unscaledSize, float pixelsPerUnit)
     {
-        if (text.Color.A == 0 || text.Content.Length == 0)
+        if (text.Color.A == 0 || text.Characters.IsEmpty)
         {
             return;
         }

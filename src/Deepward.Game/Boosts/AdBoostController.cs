@@ -215,7 +215,8 @@ public sealed partial class AdBoostController : Behaviour
             return;
         }
         shownSeconds = seconds;
-        SetCountdown(string.Format(CultureInfo.InvariantCulture, Constant.timeFormat, seconds / 3600, seconds % 3600 / 60, seconds % 60));
+        textCountDown?.ShowClock(seconds);
+        textCountDown1?.ShowClock(seconds);
         if (process is not null)
         {
             process.FillAmount = Math.Clamp(seconds / (float)MaxSeconds, 0f, 1f);

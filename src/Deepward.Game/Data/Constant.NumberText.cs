@@ -10,6 +10,9 @@ public static partial class Constant
 
     private static readonly string[] SuffixNames = Enum.GetNames<SUFFIX>();
 
+    /// <summary>The longest text <see cref="TryFormatAmount"/> writes ("-2147483648", "1.79e308", "999.9aa" and a few spare).</summary>
+    public const int AmountTextLength = 24;
+
     /// <summary>
     /// The short text of a large amount: below 1000 the amount truncated to an integer ("999"); otherwise
     /// divided by 1000 until below 1000, rounded to four significant digits, and followed by the suffix of
@@ -19,15 +22,23 @@ public static partial class Constant
     /// </summary>
     public static string ToDoubleString(double amount)
     {
+        Span<char> text = stackalloc char[AmountTextLength];
+        return TryFormatAmount(amount, text, out var written) ? new string(text[..written]) : NotANumberText;
+    }
+
+    /// <summary>Writes the text <see cref="ToDoubleString"/> returns into <paramref name="destination"/>, making
+    /// no string; false (nothing usable written) when it does not fit.</summary>
+    public static bool TryFormatAmount(double amount, Span<char> destination, out int written)
+    {
         if (!double.IsFinite(amount))
         {
-            return NotANumberText;
+            return TryCopy(NotANumberText, destination, out written);
         }
         if (amount < 1000)
         {
             // Saturate rather than rely on how the platform converts an out-of-range double.
             var whole = amount <= int.MinValue ? int.MinValue : (int)amount;
-            return whole.ToString(CultureInfo.InvariantCulture);
+            return whole.TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
         }
 
         var quotient = amount;
@@ -44,9 +55,16 @@ public static partial class Constant
         {
             // Past the last suffix a number in digits glued to the quotient reads as one long number
             // ("100101" for 1e308); the scientific form stays readable.
-            return amount.ToString("0.00e0", ShownCulture);
+            return amount.TryFormat(destination, out written, "0.00e0", ShownCulture);
         }
-        return FourSignificantDigits(quotient) + SuffixNames[suffixIndex];
+        if (!TryFormatFourSignificantDigits(quotient, destination, out var digits)
+            || !TryCopy(SuffixNames[suffixIndex], destination[digits..], out var suffix))
+        {
+            written = 0;
+            return false;
+        }
+        written = digits + suffix;
+        return true;
     }
 
     /// <summary>A cash amount with thousands separators ("12,500").</summary>
@@ -79,11 +97,19 @@ public static partial class Constant
     /// form rather than its binary value: 1.2345 shows as 1.235, as players expect, although the double
     /// nearest to it lies just below. Trailing zeros are dropped; the result may be "1000".
     /// </summary>
-    private static string FourSignificantDigits(double quotient)
+    private static bool TryFormatFourSignificantDigits(double quotient, Span<char> destination, out int written)
     {
-        var decimalForm = decimal.Parse(quotient.ToString("G15", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+        Span<char> decimalText = stackalloc char[32];
+        _ = quotient.TryFormat(decimalText, out var length, "G15", CultureInfo.InvariantCulture);
+        var decimalForm = decimal.Parse(decimalText[..length], NumberStyles.Float, CultureInfo.InvariantCulture);
         var fractionDigits = decimalForm < 10 ? 3 : decimalForm < 100 ? 2 : 1;
         var rounded = Math.Round(decimalForm, fractionDigits, MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.###", ShownCulture);
+        return rounded.TryFormat(destination, out written, "0.###", ShownCulture);
+    }
+
+    private static bool TryCopy(string text, Span<char> destination, out int written)
+    {
+        written = text.TryCopyTo(destination) ? text.Length : 0;
+        return written == text.Length;
     }
 }

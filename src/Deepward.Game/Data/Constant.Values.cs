@@ -13,7 +13,9 @@ public static partial class Constant
     public const string prisonerFormat = "+{0} prisoner";
     public const string speedBonusFormat = "+{0}% working speed";
     public const string revenueFormat = "+{0}% revenue";
-    public const string bonusFormat = "<size=16><color=#FFDB00> (x{0}%)</color></size>";
+    /// <summary>What comes before and after the percent of a cell's income bonus ("120" shows " (x120%)", small and yellow).</summary>
+    public const string BonusOpening = "<size=16><color=#FFDB00> (x";
+    public const string BonusClosing = "%)</color></size>";
     public const string REPLACE_TEXT = "[VALUE]";
     public const int MAX_ROOM = 16;
     public const int MAX_MANAGER = 10;

@@ -191,7 +191,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (VangManager.Existing is { } vang)
         {
-            screen.textTotalVang.Content = Constant.ToDoubleString(vang.GetVang());
+            screen.textTotalVang.ShowAmount(vang.GetVang());
         }
     }
 
@@ -199,7 +199,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (VangManager.Existing is { } vang)
         {
-            screen.textTotalTien.Content = vang.TotalTien.ToString(Constant.integerFormat, Constant.ShownCulture);
+            screen.textTotalTien.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{vang.TotalTien:N0}");
         }
     }
 

@@ -1,3 +1,5 @@
+using Deepward.Engine.Preferences;
+
 namespace Deepward.Game.GameFlow;
 
 /// <summary>
@@ -22,6 +24,8 @@ public sealed class VangManager : Behaviour
     public double vangPerSec;
 
     private readonly Engine.Timing.WaitSeconds oneSecond = new(1f);
+    private double savedVang;
+    private double savedThuNhap;
 
     /// <summary>The instance of the loaded scene; made (and loaded) on first use when the scene has none.</summary>
     public static VangManager GetInstance()
@@ -48,6 +52,8 @@ public sealed class VangManager : Behaviour
         totalVang = Constant.GetAmountPref("TotalVang", 75);
         totalThuNhap = Constant.GetAmountPref("TotalProfit", 0);
         lastVang = totalVang;
+        savedVang = totalVang;
+        savedThuNhap = totalThuNhap;
     }
 
     protected override void Start()
@@ -56,8 +62,26 @@ public sealed class VangManager : Behaviour
         UpdateVangPerSecond();
     }
 
-    // The tick saves gold once a second; gold added since then would be lost if the app closed
-    // or was killed in the background, so both moments save too.
+    // A store that hands its changes to disk now and then asks for the gold just before each hand-over, so
+    // the tick need not write its text every second. Without one the tick saves.
+    protected override void OnEnable()
+    {
+        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
+        {
+            flushing.Flushing += SaveChangedVang;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
+        {
+            flushing.Flushing -= SaveChangedVang;
+        }
+    }
+
+    // Gold added since the last save would be lost if the app closed or was killed in the background, so
+    // both moments save too.
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -86,7 +110,10 @@ public sealed class VangManager : Behaviour
             {
                 lastVang = totalVang;
                 OnVangChanged?.Invoke();
-                SaveVang();
+                if (Runtime.Preferences is not IFlushingPreferenceStore)
+                {
+                    SaveVang();
+                }
             }
             yield return oneSecond;
         }
@@ -171,6 +198,17 @@ public sealed class VangManager : Behaviour
     {
         Constant.SetAmountPref("TotalVang", totalVang);
         Constant.SetAmountPref("TotalProfit", totalThuNhap);
+        savedVang = totalVang;
+        savedThuNhap = totalThuNhap;
+    }
+
+    // Before a hand-over to disk: an amount that has not moved since it was saved is not written again.
+    private void SaveChangedVang()
+    {
+        if (!totalVang.Equals(savedVang) || !totalThuNhap.Equals(savedThuNhap))
+        {
+            SaveVang();
+        }
     }
 
     /// <summary>A mine reset keeps a tenth of the gold (the single-precision 0.1, as saves expect).</summary>

@@ -138,7 +138,7 @@ public sealed partial class Mission : Behaviour, IPoolable
                 completeView.SetActive(true);
                 normalView.SetActive(false);
                 shownProcess = data.GetCurrentProcess();
-                textProcess.Content = data.GetTextProcess();
+                data.ShowTextProcess(textProcess);
                 imgProcess.FillAmount = data.GetProcess();
             }
             if (announce)
@@ -159,7 +159,7 @@ public sealed partial class Mission : Behaviour, IPoolable
             return;
         }
         shownProcess = process;
-        textProcess.Content = data.GetTextProcess();
+        data.ShowTextProcess(textProcess);
         imgProcess.FillAmount = data.GetProcess();
     }
 }

@@ -102,6 +102,9 @@ public sealed class MissionData
     /// <summary>"progress/target" as the row shows it.</summary>
     public string GetTextProcess() => MissionText.Progress(this, GetCurrentProcess());
 
+    /// <summary>Shows "progress/target" in a row's text, making no string while the progress moves.</summary>
+    public void ShowTextProcess(Engine.Interface.Text text) => MissionText.ShowProgress(text, this, GetCurrentProcess());
+
     /// <summary>The localized sentence saying what to do.</summary>
     public string GetDescription() => MissionText.Description(this);
 

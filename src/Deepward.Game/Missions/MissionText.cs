@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deepward.Engine.Interface;
 using Deepward.Game.GameFlow.Reset;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
@@ -15,6 +16,25 @@ public static class MissionText
         ConditionType.FIGHT_BOSS => "0/1",
         _ => Count(process) + "/" + Count(data.require),
     };
+
+    /// <summary>Shows <see cref="Progress"/> in <paramref name="text"/> without making a string while the
+    /// progress moves (a gold mission counts every payment).</summary>
+    public static void ShowProgress(Text text, MissionData data, double process)
+    {
+        Span<char> buffer = stackalloc char[ShownTexts.MaxLength];
+        switch (data.conditionType)
+        {
+            case ConditionType.COIN_VELOCITY or ConditionType.COLLECT_MINE_COIN or ConditionType.COLLECT_HAPPY_COIN:
+                text.Show(buffer, Constant.ShownCulture, $"{new ShownAmount(process)}/{new ShownAmount(data.require)}");
+                break;
+            case ConditionType.FIGHT_BOSS:
+                text.Content = "0/1";
+                break;
+            default:
+                text.Show(buffer, Constant.ShownCulture, $"{Math.Truncate(process):N0}/{Math.Truncate(data.require):N0}");
+                break;
+        }
+    }
 
     /// <summary>The localized "_des" sentence of the mission's condition filled with its mine, cell, target...</summary>
     public static string Description(MissionData data)

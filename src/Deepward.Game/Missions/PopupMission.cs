@@ -246,7 +246,7 @@ public sealed partial class PopupMission : Behaviour
         process.SetActive(!complete);
         if (!complete)
         {
-            textProcess.Content = main.GetTextProcess();
+            main.ShowTextProcess(textProcess);
             imgProcess.FillAmount = main.GetProcess();
         }
     }

@@ -85,7 +85,14 @@ public sealed partial class RoomController
         ui.textCountdownSkill.Owner.SetActive(false);
         CheckCoinValue();
         var price = RoomData.GetUnlockPrice(index);
-        ui.textPriceUnlock.Content = RoomData.IsForSale(price) ? Constant.ToDoubleString(price) : NotForSaleText;
+        if (RoomData.IsForSale(price))
+        {
+            ui.textPriceUnlock.ShowAmount(price);
+        }
+        else
+        {
+            ui.textPriceUnlock.Content = NotForSaleText;
+        }
         ui.textRushPrice.Content = Missions.Tutorial.TutorialView.IsMonsterDone
             ? Constant.ToCashString(rushValue)
             : CustomLocalization.Get("cell_rush_free").TrimEnd();

@@ -52,12 +52,22 @@ public sealed partial class RoomController
             SetIncomeText(StopText);
             return;
         }
+        if (roomUI is null)
+        {
+            return;
+        }
         var percent = (int)(multiplier.Value * multiplier.Boost * 100f);
-        var suffix = percent <= 100 ? string.Empty : string.Format(Constant.ShownCulture, Constant.bonusFormat, percent);
-        var text = oneSecond
-            ? Constant.ToDoubleString(roomData.vangPerSecond * multiplier.Value * multiplier.Boost) + "/s" + suffix
-            : Constant.ToDoubleString(roomData.coinValue * multiplier.Value * multiplier.Boost) + suffix;
-        SetIncomeText(text);
+        var income = new ShownAmount((oneSecond ? roomData.vangPerSecond : roomData.coinValue) * multiplier.Value * multiplier.Boost);
+        var perSecond = oneSecond ? "/s" : string.Empty;
+        Span<char> buffer = stackalloc char[ShownTexts.MaxLength];
+        if (percent <= 100)
+        {
+            roomUI.textCoinValue.Show(buffer, Constant.ShownCulture, $"{income}{perSecond}");
+        }
+        else
+        {
+            roomUI.textCoinValue.Show(buffer, Constant.ShownCulture, $"{income}{perSecond}{Constant.BonusOpening}{percent}{Constant.BonusClosing}");
+        }
     }
 
     private void SetIncomeText(string text)

@@ -121,13 +121,20 @@ public sealed partial class RoomController
         if (shownUpgradeCount != roomData.maxUpgrade)
         {
             shownUpgradeCount = roomData.maxUpgrade;
-            roomUI.textUpgradeTime.Content = CustomLocalization.Get("cell_upgrade").TrimEnd() + " x" +
-                shownUpgradeCount.ToString(Constant.ShownCulture);
+            roomUI.textUpgradeTime.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture,
+                $"{CustomLocalization.Get("cell_upgrade").AsSpan().TrimEnd()} x{shownUpgradeCount}");
         }
         if (!shownUpgradePrice.Equals(upgradePrice))
         {
             shownUpgradePrice = upgradePrice;
-            roomUI.textUpgradePrice.Content = RoomData.IsForSale(upgradePrice) ? Constant.ToDoubleString(upgradePrice) : NotForSaleText;
+            if (RoomData.IsForSale(upgradePrice))
+            {
+                roomUI.textUpgradePrice.ShowAmount(upgradePrice);
+            }
+            else
+            {
+                roomUI.textUpgradePrice.Content = NotForSaleText;
+            }
         }
         RefreshUpgradeButton();
     }

@@ -31,6 +31,51 @@ public class SteadyFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(1e12)] // suffixed figures: "1.01T", "1.02T"...
+    [InlineData(100)] // plain figures below a thousand, then past it: "101"..."999", "1.01K"...
+    [InlineData(9e113)] // the last suffix, then the scientific form: "1.00e114"...
+    public void AFullMine_AllocatesNothing_WhileItsGoldCounterAndPricesChangeEveryFrame(double gold)
+    {
+        // Asleep, the cells pay nothing: the gold grows by a hundredth of itself each frame, and with it the
+        // counter; a cell's MAX price moves whenever the gold buys one more level.
+        using var mine = FullMine(RoomController.ROOM_STATE.SLEEP);
+        mine.Seconds(10);
+        mine.SetGold(gold);
+        mine.Frames(2);
+        var counter = GameManager.instance!.screen.textTotalVang;
+        var prices = mine.Mine.listRoom.Where(r => r.roomUI is not null).Select(r => r.roomUI!.textUpgradePrice).ToArray();
+        Assert.NotEmpty(prices);
+        var store = (SqlitePreferenceStore)mine.World.Store;
+        var flushes = 0;
+        store.Flushing += () => flushes++;
+        var counterChanges = 0;
+        var priceChanges = 0;
+        var measured = 0;
+        for (var f = 0; f < 300; f++)
+        {
+            var vang = mine.Vang;
+            var counterVersion = counter.Version;
+            var priceVersions = prices.Sum(p => p.Version);
+            var flushesBefore = flushes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            vang.AddVangInstance(vang.GetVang() * 0.01);
+            mine.Frames(1);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            counterChanges += counter.Version != counterVersion ? 1 : 0;
+            priceChanges += prices.Sum(p => p.Version) != priceVersions ? 1 : 0;
+            // The store's periodic write makes its batch (the gold's stored text among it).
+            if (flushes == flushesBefore)
+            {
+                measured++;
+                Assert.True(allocated == 0, $"frame {f}: {allocated} bytes with the counter at \"{counter.Content}\"");
+            }
+        }
+        Assert.True(measured > 250, $"only {measured} frames measured");
+        Assert.True(counterChanges > 250, $"the counter changed in only {counterChanges} frames");
+        Assert.True(priceChanges > 5, $"the prices changed in only {priceChanges} frames");
+    }
+
     [Fact]
     public void AWorkingMine_AllocatesNothing_InTheFramesWhereNothingShownChanges()
     {
@@ -94,6 +139,8 @@ public class SteadyFrameTests
         var goldEvents = 0;
         VangManager.OnVangChanged += () => goldEvents++;
         var store = (SqlitePreferenceStore)mine.World.Store;
+        var flushes = 0;
+        store.Flushing += () => flushes++;
         var runtime = mine.World.Runtime;
         var quietFrames = 0;
         var lifeFrames = 0;
@@ -103,14 +150,14 @@ public class SteadyFrameTests
             var living = runtime.BehaviourCounts.Living;
             var things = ThingsInPlay(mine);
             var events = goldEvents;
-            var unsaved = store.HasUnsavedChanges;
+            var flushesBefore = flushes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             mine.Frames(1);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // A text that shows something new, an object made for a pool, a request asked or fulfilled, a coin
             // dropped or collected, a gold event or the store's periodic write may allocate; a frame of only
             // movement, flights and timers must not.
-            var flushed = unsaved && !store.HasUnsavedChanges;
+            var flushed = flushes != flushesBefore;
             if (TextsShown(runtime) == texts && runtime.BehaviourCounts.Living == living && ThingsInPlay(mine) == things
                 && goldEvents == events && !flushed)
             {

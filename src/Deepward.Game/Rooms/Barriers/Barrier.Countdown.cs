@@ -46,7 +46,7 @@ public sealed partial class Barrier
     private void ShowCountdown(double left)
     {
         var seconds = (long)Math.Max(0, Math.Ceiling(left));
-        SetText(textProcess, string.Format(CultureInfo.InvariantCulture, Constant.timeFormat, seconds / 3600, seconds % 3600 / 60, seconds % 60));
+        textProcess?.ShowClock(seconds);
         if (process is not null)
         {
             process.FillAmount = timeUnlock > 0 ? 1f - (float)Math.Clamp(left / timeUnlock, 0, 1) : 1f;

@@ -35,7 +35,7 @@ public sealed class CoinLabels : Behaviour
             if (label.Quick == quick && Vector2.Distance(label.At, canvasPoint) <= MergeDistance)
             {
                 label.Sum += value;
-                label.Text.textDisplay.Content = Constant.ToDoubleString(label.Sum);
+                label.Text.textDisplay.ShowAmount(label.Sum);
                 return;
             }
         }
@@ -44,10 +44,10 @@ public sealed class CoinLabels : Behaviour
             return;
         }
         var world = CanvasPoints.ToWorld(canvasPoint);
-        var text = Constant.ToDoubleString(value);
-        var spawned = quick ? game.ShowTextDamage(text, world, color) : game.ShowText(text, world, color);
+        var spawned = quick ? game.ShowTextDamage(string.Empty, world, color) : game.ShowText(string.Empty, world, color);
         if (spawned is not null)
         {
+            spawned.textDisplay.ShowAmount(value);
             shown.Add(new Shown(spawned, canvasPoint, now, quick) { Sum = value });
         }
     }
