@@ -16,6 +16,7 @@ public sealed partial class RoomController
     private double unlockPrice = -1;
     private double shownUpgradePrice = double.NaN;
     private int shownUpgradeCount = -1;
+    private string? upgradeLabel;
 
     /// <summary>Recomputes the price of the next purchase and the upgrade widgets.</summary>
     public void OnUpgradeTypeChange()
@@ -121,8 +122,9 @@ public sealed partial class RoomController
         if (shownUpgradeCount != roomData.maxUpgrade)
         {
             shownUpgradeCount = roomData.maxUpgrade;
-            roomUI.textUpgradeTime.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture,
-                $"{CustomLocalization.Get("cell_upgrade").AsSpan().TrimEnd()} x{shownUpgradeCount}");
+            // The label is looked up once: a change of language reloads the scene and its cells.
+            upgradeLabel ??= CustomLocalization.Get("cell_upgrade").TrimEnd();
+            roomUI.textUpgradeTime.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{upgradeLabel} x{shownUpgradeCount}");
         }
         if (!shownUpgradePrice.Equals(upgradePrice))
         {

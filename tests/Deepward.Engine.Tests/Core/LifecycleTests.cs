@@ -160,19 +160,10 @@ public class LifecycleTests
         var f = new EngineFixture();
         f.Runtime.CreateObject("bad").AddComponent(new Thrower());
         f.Runtime.CreateObject("good").AddComponent(new Recorder { Tag = "good" });
-        var errors = new List<string>();
-        var old = Log.Sink;
-        Log.Sink = (level, text) => errors.Add(text);
-        try
-        {
-            f.Frames(1);
-        }
-        finally
-        {
-            Log.Sink = old;
-        }
+        using var log = new Preferences.LogCapture();
+        f.Frames(1);
         Assert.Contains("good.update", Recorder.Log);
-        Assert.Contains(errors, e => e.Contains("Thrower"));
+        Assert.Contains(log.Lines, l => l.Level == Log.Level.ERROR && l.Text.Contains("Thrower"));
     }
 
     private sealed class Thrower : Behaviour
