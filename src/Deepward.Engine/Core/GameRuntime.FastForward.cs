@@ -5,6 +5,10 @@ namespace Deepward.Engine.Core;
 
 public sealed partial class GameRuntime
 {
+    /// <summary>True during the frames of a <see cref="FastForward"/>: nothing of them is seen or heard, so work
+    /// that only shows something (an effect at a tap, a burst where a coin lands) may be left out.</summary>
+    public bool IsFastForwarding { get; private set; }
+
     /// <summary>
     /// Plays a span of game time at once, as frames of <paramref name="stepSeconds"/> game seconds with no input and
     /// nothing drawn: every behaviour, sequence, tween and pool runs as in play, and the device clock moves on with
@@ -27,6 +31,20 @@ public sealed partial class GameRuntime
             Log.Error($"A fast-forward needs a positive span and step (asked: {gameSeconds} s in steps of {stepSeconds} s).");
             return 0;
         }
+        var outer = IsFastForwarding;
+        IsFastForwarding = true;
+        try
+        {
+            return PlayForward(clock, gameSeconds, stepSeconds);
+        }
+        finally
+        {
+            IsFastForwarding = outer;
+        }
+    }
+
+    private int PlayForward(IAdjustableClock clock, double gameSeconds, double stepSeconds)
+    {
         var frames = 0;
         var played = 0.0;
         while (played < gameSeconds)

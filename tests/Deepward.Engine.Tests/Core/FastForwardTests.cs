@@ -14,6 +14,27 @@ public class FastForwardTests
         protected internal override void Update() => Steps.Add(Time.DeltaTime);
     }
 
+    private sealed class ModeRecorder : Behaviour
+    {
+        public readonly List<bool> Modes = new();
+
+        protected internal override void Update() => Modes.Add(Runtime.IsFastForwarding);
+    }
+
+    [Fact]
+    public void TheFramesOfAFastForward_KnowTheyAreUnseen_AndOrdinaryFramesAfterItDoNot()
+    {
+        var f = new EngineFixture();
+        var recorder = f.Runtime.CreateObject("r").AddComponent(new ModeRecorder());
+        f.Frames(1);
+        f.Runtime.FastForward(3, 1);
+        // A refused fast-forward plays nothing and leaves the mode as it was.
+        f.Runtime.FastForward(-1, 1);
+        f.Frames(1);
+        Assert.Equal([false, true, true, true, false], recorder.Modes);
+        Assert.False(f.Runtime.IsFastForwarding);
+    }
+
     public static TheoryData<double, double, float, int, float> Spans => new()
     {
         // span, step, time scale, frames, last step

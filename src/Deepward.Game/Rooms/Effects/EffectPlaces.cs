@@ -28,7 +28,8 @@ public static class EffectPlaces
     /// <summary>An effect of pool "UI" on the effect layer, centred on a canvas point.</summary>
     public static SceneObject? InterfaceEffectAtCanvas(string item, Vector2 canvasPoint)
     {
-        if (GameManager.instance is not { } game || game.screen.effectView is not { } layer
+        // Nothing is drawn in a fast-forward: a balance run of days would spend its time on bursts no one sees.
+        if (GameRuntime.Current.IsFastForwarding || GameManager.instance is not { } game || game.screen.effectView is not { } layer
             || MyPool.SpawnObj("UI", item, layer) is not { } obj)
         {
             return null;
