@@ -1,11 +1,12 @@
 using Deepward.Engine.Core;
 using Deepward.Game.Boosts;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Bench;
 
 /// <summary>
 /// The boosts of the full mine: the COIN boost running (granted again the moment its minute ends), three ad
-/// stacks with their countdown, and the chicken always in the air (sent out again the moment it leaves).
+/// stacks with their countdown, and the chicken always in the air outside attacks (sent out again the moment it leaves).
 /// </summary>
 internal static class BoostsScenario
 {
@@ -36,7 +37,9 @@ internal static class BoostsScenario
             {
                 boosts.AddBoost(BoostManager.BoostType.COIN);
             }
-            if (boosts.chicken is { IsFlying: false } chicken)
+            // The game keeps the chicken away while monsters attack (it leaves at once); relaunching it then
+            // would only measure a chicken sent off every frame.
+            if (boosts.chicken is { IsFlying: false } chicken && GameManager.instance?.MonsterEvent is null)
             {
                 chicken.Init();
             }
