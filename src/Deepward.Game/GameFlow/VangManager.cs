@@ -1,5 +1,3 @@
-using Deepward.Engine.Preferences;
-
 namespace Deepward.Game.GameFlow;
 
 /// <summary>
@@ -24,8 +22,6 @@ public sealed class VangManager : Behaviour
     public double vangPerSec;
 
     private readonly Engine.Timing.WaitSeconds oneSecond = new(1f);
-    private double savedVang;
-    private double savedThuNhap;
 
     /// <summary>The instance of the loaded scene; made (and loaded) on first use when the scene has none.</summary>
     public static VangManager GetInstance()
@@ -52,8 +48,6 @@ public sealed class VangManager : Behaviour
         totalVang = Constant.GetAmountPref("TotalVang", 75);
         totalThuNhap = Constant.GetAmountPref("TotalProfit", 0);
         lastVang = totalVang;
-        savedVang = totalVang;
-        savedThuNhap = totalThuNhap;
     }
 
     protected override void Start()
@@ -62,26 +56,8 @@ public sealed class VangManager : Behaviour
         UpdateVangPerSecond();
     }
 
-    // A store that hands its changes to disk now and then asks for the gold just before each hand-over, so
-    // the tick need not write its text every second. Without one the tick saves.
-    protected override void OnEnable()
-    {
-        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
-        {
-            flushing.Flushing += SaveChangedVang;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
-        {
-            flushing.Flushing -= SaveChangedVang;
-        }
-    }
-
-    // Gold added since the last save would be lost if the app closed or was killed in the background, so
-    // both moments save too.
+    // The tick saves gold once a second; gold added since then would be lost if the app closed
+    // or was killed in the background, so both moments save too.
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -110,10 +86,7 @@ public sealed class VangManager : Behaviour
             {
                 lastVang = totalVang;
                 OnVangChanged?.Invoke();
-                if (Runtime.Preferences is not IFlushingPreferenceStore)
-                {
-                    SaveVang();
-                }
+                SaveVang();
             }
             yield return oneSecond;
         }
@@ -198,17 +171,6 @@ public sealed class VangManager : Behaviour
     {
         Constant.SetAmountPref("TotalVang", totalVang);
         Constant.SetAmountPref("TotalProfit", totalThuNhap);
-        savedVang = totalVang;
-        savedThuNhap = totalThuNhap;
-    }
-
-    // Before a hand-over to disk: an amount that has not moved since it was saved is not written again.
-    private void SaveChangedVang()
-    {
-        if (!totalVang.Equals(savedVang) || !totalThuNhap.Equals(savedThuNhap))
-        {
-            SaveVang();
-        }
     }
 
     /// <summary>A mine reset keeps a tenth of the gold (the single-precision 0.1, as saves expect).</summary>
