@@ -101,7 +101,8 @@ run_tests() {
 
 for project in tests/Deepward.Engine.Tests/Deepward.Engine.Tests.csproj \
                tests/Deepward.Game.Tests/Deepward.Game.Tests.csproj \
-               tests/Deepward.Services.Tests/Deepward.Services.Tests.csproj; do
+               tests/Deepward.Services.Tests/Deepward.Services.Tests.csproj \
+               tests/Deepward.Bot.Tests/Deepward.Bot.Tests.csproj; do
   run_tests "$project"
 done
 if [ -n "${DISPLAY:-}" ]; then
@@ -121,7 +122,7 @@ for trx in "$results"/*.trx; do
   f=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$counters")
   passed=$((passed + ${p:-0})); failed=$((failed + ${f:-0}))
 done
-expected=4
+expected=5
 found=$(ls "$results"/*.trx 2>/dev/null | wc -l)
 if [ "$found" -lt "$expected" ]; then
   echo "only $found of $expected test projects produced results"

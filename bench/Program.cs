@@ -49,6 +49,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The balance bot's run has options of its own.
+        if (NewPlayerScenario.IsAsked(args))
+        {
+            return NewPlayerScenario.Run(args);
+        }
         var scenario = "empty-mine";
         var frames = DefaultFrames;
         var window = false;

@@ -1,0 +1,2 @@
+global using Deepward.Game.Ads;
+global using Deepward.Game.Data;

@@ -1,0 +1,51 @@
+using System.Text;
+using Deepward.Engine.Core;
+using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
+
+namespace Deepward.Bot;
+
+/// <summary>
+/// What the screen offers a finger now, as text: the open popups, the guide, and every button a tap would
+/// reach. The bot prints it when it stops making progress, so a designer sees where a player would be stuck.
+/// </summary>
+public static class ScreenReport
+{
+    public static string Describe(BotSession session, Fingers fingers)
+    {
+        var text = new StringBuilder();
+        var game = GameManager.instance;
+        text.Append("scene ").Append(session.Runtime.Scenes.ActiveScene.Name)
+            .Append(", time scale ").Append(session.Runtime.Time.TimeScale).AppendLine();
+        if (game is not null)
+        {
+            text.Append("popups: ").AppendJoin(", ", game.currentPopup.Select(p => p.Name)).AppendLine();
+        }
+        if (TutorialView.instance is { } guide && guide.Owner.ActiveInHierarchy)
+        {
+            text.Append("guide: step ").Append(guide.Step).Append(", hole ").Append(guide.hole.IsShown)
+                .Append(", says \"").Append(guide.mess).AppendLine("\"");
+        }
+        text.AppendLine("buttons a tap reaches:");
+        foreach (var button in session.Runtime.FindAll<Button>())
+        {
+            if (fingers.CanTap(button))
+            {
+                text.Append("  ").AppendLine(PathOf(button.Owner));
+            }
+        }
+        return text.ToString();
+    }
+
+    public static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            names.Add(o.Name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
