@@ -3,47 +3,49 @@ using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.GameFlow;
 
+// The floating texts' doors, the tap and heart effects, and the cash-shortage question.
 public sealed partial class GameManager
 {
-    private static readonly Color32 UpgradeTextColor = new(255, 216, 70, 255);
+    private FloatingTexts? texts;
+
+    /// <summary>The floating texts over the game.</summary>
+    public FloatingTexts Texts => texts ??= new FloatingTexts(screen.textView);
+
+    /// <summary>Upgrade texts waiting to be shown.</summary>
+    public Queue<MessageGame>? listMess => Texts.Waiting;
+
+    /// <summary>Seconds left before the next queued upgrade text may show.</summary>
+    public float tmpTimeCount
+    {
+        get => Texts.Cooldown;
+        set => Texts.Cooldown = value;
+    }
 
     /// <summary>A floating text at a world position, gone after a second.</summary>
-    public TextDamage? ShowText(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay", message, position, color, 1f);
+    public TextDamage? ShowText(string message, Vector3 position, Color32 color) => Texts.ShowText(message, position, color);
 
     /// <summary>A floating text at a screen position (pixels).</summary>
     public void OnShowText(string message, Vector2 screenPosition, Color32 color)
     {
         var world = Runtime.MainCamera?.ScreenToWorld(screenPosition) ?? Vector3.Zero;
-        ShowText(message, new Vector3(world.X, world.Y, -1.3f), color);
+        Texts.ShowText(message, new Vector3(world.X, world.Y, -1.3f), color);
     }
 
     /// <summary>A short damage number at a world position.</summary>
-    public TextDamage? ShowTextDamage(string message, Vector3 position, Color32 color) => SpawnText("TextDisplay1", message, position, color, 0.2f);
+    public TextDamage? ShowTextDamage(string message, Vector3 position, Color32 color) => Texts.ShowTextDamage(message, position, color);
 
     /// <summary>A short damage number at a point of the canvas.</summary>
-    public void ShowTextDamageAt(Vector2 canvasPoint, string message, Color32 color)
-    {
-        if (MyPool.SpawnObj("UI", "TextDisplay1", screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
-        {
-            text.PlaceAtCanvas(canvasPoint);
-            text.asNotice = false;
-            text.Init(message, color, 0.4f);
-        }
-    }
+    public void ShowTextDamageAt(Vector2 canvasPoint, string message, Color32 color) => Texts.ShowTextDamageAt(canvasPoint, message, color);
 
     /// <summary>Queues an upgrade text; queued texts show one by one, at least 0.3 s apart, in the upgrade colour.</summary>
     public void ShowTextUpgrade(string message, Vector3 position, Color32 color)
     {
-        listMess ??= new Queue<MessageGame>();
-        listMess.Enqueue(new MessageGame { mess = message, pos = position });
+        _ = color;
+        Texts.QueueUpgradeText(message, position);
     }
 
     /// <summary>A short notice at the centre of the screen.</summary>
-    public void ShowMessage(string message)
-    {
-        var centre = screen.textView.Transform.Position;
-        SpawnText("TextDisplay", message, centre, Color32.White, 1f, asNotice: true);
-    }
+    public void ShowMessage(string message) => Texts.ShowMessage(message);
 
     /// <summary>The tap effect where the pointer is.</summary>
     public void AddTapEffect() => EffectPlaces.InterfaceEffectAtCanvas(SpriteNames.TapEffect, Runtime.Input.CanvasPosition);
@@ -77,64 +79,11 @@ public sealed partial class GameManager
                 {
                     if (Constant.GetBoolPref("manager_tut", false))
                     {
-                        SelectTab(Deepward.Game.UI.BottomButton.TAB.CHEST, 2);
+                        Tabs.Select(UI.BottomButton.TAB.CHEST, 2);
                     }
                     ClearAllPopups();
                 }
             },
             null);
-    }
-
-    /// <summary>Switches to the guardian roster as its tab button does.</summary>
-    public void ShowRosterTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MANAGER, 0);
-
-    /// <summary>Switches to the mine tab as its tab button does.</summary>
-    public void ShowMineTab() => SelectTab(Deepward.Game.UI.BottomButton.TAB.MINE, 0);
-
-    /// <summary>Opens a tab as its tab button does; the shop opens on <paramref name="section"/> (see <see cref="Ads.Shop.PopupShop.shopIndex"/>).</summary>
-    private void SelectTab(Deepward.Game.UI.BottomButton.TAB tab, int section)
-    {
-        if (tab == Deepward.Game.UI.BottomButton.TAB.CHEST)
-        {
-            Ads.Shop.PopupShop.shopIndex = section;
-        }
-        foreach (var button in screen.listButtonView)
-        {
-            if (button.buttonType == tab)
-            {
-                button.OnClick();
-            }
-        }
-    }
-
-    private void UpdateUpgradeTexts()
-    {
-        if (tmpTimeCount > 0)
-        {
-            tmpTimeCount -= Time.DeltaTime;
-            return;
-        }
-        if (listMess is { Count: > 0 })
-        {
-            var head = listMess.Dequeue();
-            if (MyPool.SpawnObj("UI", "TextDisplay", screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
-            {
-                text.PlaceAtWorld(head.pos);
-                text.InitUpgrade(head.mess, UpgradeTextColor);
-            }
-            tmpTimeCount = 0.3f;
-        }
-    }
-
-    private TextDamage? SpawnText(string item, string message, Vector3 position, Color32 color, float timeOut, bool asNotice = false)
-    {
-        if (MyPool.SpawnObj("UI", item, screen.textView) is { } obj && obj.GetComponent<TextDamage>() is { } text)
-        {
-            text.PlaceAtWorld(position);
-            text.asNotice = asNotice;
-            text.Init(message, color, timeOut);
-            return text;
-        }
-        return null;
     }
 }

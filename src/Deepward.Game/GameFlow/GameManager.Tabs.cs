@@ -1,112 +1,36 @@
-using System.Collections;
-using System.Numerics;
-using Deepward.Engine.Interface;
-using Deepward.Engine.Timing;
-
 namespace Deepward.Game.GameFlow;
 
+// The tab switcher's doors, and travel between mines.
 public sealed partial class GameManager
 {
-    private static readonly WaitSeconds FadeIn = new(0.3f);
-    private static readonly WaitSeconds FadeOut = new(0.6f);
+    private TabSwitcher? tabs;
+
+    /// <summary>The switch of the views behind the tab bar.</summary>
+    public TabSwitcher Tabs => tabs ??= new TabSwitcher(this);
+
+    /// <summary>The view shown behind the tab bar.</summary>
+    public SceneObject? currentView
+    {
+        get => Tabs.CurrentView;
+        set => Tabs.CurrentView = value;
+    }
+
+    /// <summary>The tab switch in progress.</summary>
+    public Engine.Timing.Sequence? changescene
+    {
+        get => Tabs.Running;
+        set => Tabs.Running = value;
+    }
 
     /// <summary>Switches the view behind the tab bar: 0 guardians, 1 shop, 2 mine, 3 reset, 4 map.
     /// A switch in progress is stopped first.</summary>
-    public void OnChangeScene(int tab)
-    {
-        StopSequence(changescene);
-        changescene = StartSequence(ChangeScene(tab));
-    }
+    public void OnChangeScene(int tab) => Tabs.Switch(tab);
 
-    private IEnumerator ChangeScene(int tab)
-    {
-        ShowBlack("BlackShow");
-        yield return FadeIn;
-        var leaving = currentView;
-        SceneObject? next = tab switch
-        {
-            0 => screen.popupManager,
-            1 => screen.popupShop,
-            2 => screen.listMineView.Count > 0 ? screen.listMineView[0] : null,
-            3 => screen.resetView,
-            4 => screen.mapView,
-            _ => null,
-        };
-        if (next is not null)
-        {
-            currentView?.SetActive(false);
-            switch (tab)
-            {
-                case 0:
-                    ActivateView(next, -1);
-                    break;
-                case 1:
-                    ActivateView(next, 0);
-                    break;
-                case 2:
-                    next.SetActive(true);
-                    OnPopupChange?.Invoke();
-                    screen.btChest?.SetActive(true);
-                    break;
-                case 3:
-                    if (next.GetComponent<UiRect>() is { } rect)
-                    {
-                        rect.AnchoredPosition = Vector2.Zero;
-                    }
-                    next.SetActive(true);
-                    OnResetMineInit();
-                    break;
-                case 4:
-                    if (!Missions.Tutorial.TutorialView.IsResetDone)
-                    {
-                        Rooms.Map.WorldMap.isUpgrade = true;
-                        StartTutReset();
-                    }
-                    if (leaving == screen.resetView)
-                    {
-                        Rooms.Map.WorldMap.isUpgrade = true;
-                    }
-                    ActivateView(next, 0);
-                    break;
-            }
-            currentView = next;
-            // The ad boost's button belongs to the mine.
-            if (tab == 2)
-            {
-                Boosts.AdBoostController.instance?.__OnShowBoost();
-            }
-            else
-            {
-                Boosts.AdBoostController.instance?.__OnHideBoost();
-            }
-            Constant.LogFirebaseEvent("screen_" + TabNames[tab]);
-        }
-        ShowBlack("BlackHide");
-        yield return FadeOut;
-        screen.blackEffect.Owner.SetActive(false);
-        AdManager.ShowAdUnit("tab");
-    }
+    /// <summary>Switches to the guardian roster as its tab button does.</summary>
+    public void ShowRosterTab() => Tabs.Select(UI.BottomButton.TAB.MANAGER, 0);
 
-    private static readonly string[] TabNames = { "manager", "shop", "mine", "reset", "map" };
-
-    private static void ActivateView(SceneObject view, int argument)
-    {
-        if (view.GetComponent<TabView>() is { } tabView)
-        {
-            tabView.Active(argument);
-        }
-        else
-        {
-            view.SetActive(true);
-        }
-    }
-
-    private void ShowBlack(string state)
-    {
-        screen.blackEffect.Owner.SetActive(true);
-        screen.blackEffect.Owner.SetAsLastSibling();
-        screen.blackEffect.Play(state);
-    }
+    /// <summary>Switches to the mine tab as its tab button does.</summary>
+    public void ShowMineTab() => Tabs.Select(UI.BottomButton.TAB.MINE, 0);
 
     /// <summary>Travels to the next bought mine through the loading scene; past the last mine, or when the
     /// next one is not bought yet, nothing happens.</summary>

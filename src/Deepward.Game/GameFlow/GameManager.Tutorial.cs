@@ -31,7 +31,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The first reset, or the first switch to the map: the guide shows how to buy a skill.</summary>
-    private void StartTutReset()
+    internal void StartTutReset()
     {
         if (tutorialView is { } view)
         {

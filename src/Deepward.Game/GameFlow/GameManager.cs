@@ -41,20 +41,15 @@ public sealed partial class GameManager : Behaviour
         isSantaPack = true, isGirlPack1 = true, isGirlPack2 = true, isGirlPack3 = true;
     public int gunPackLevel = 3;
 
-    public readonly List<SceneObject> currentPopup = new();
-    public SceneObject? currentView;
     public UPGRADE_TYPE upgradeType;
     public int day = 1;
     public float valueOnline = 1f, valueOffline = 1f;
     public readonly List<object> listRequest = new();
-    public Queue<MessageGame>? listMess;
-    public float tmpTimeCount;
     public DateTime timeStartOffline;
 
     // Whether this scene's offline period has been worked out: until then the stored start is the one to pay from.
     private bool followingPlay;
     public bool isLoading;
-    public Engine.Timing.Sequence? changescene;
     public int roomIDAssign = -1;
 
     /// <summary>The scene's references, set by the scene builder before the objects wake.</summary>
@@ -89,7 +84,7 @@ public sealed partial class GameManager : Behaviour
         screen.textUpgradeType.Content = upgradeType.ToString();
         LoadEventDays();
         currentView = screen.listMineView.Count > 0 ? screen.listMineView[0] : null;
-        currentPopup.Clear();
+        Popups.Entries.Clear();
         SoundManager.PlayMusic("Bg");
         valueOnline = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
         valueOffline = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_OFFLINE);
@@ -142,7 +137,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Update()
     {
         UpdateMonsterFight();
-        UpdateUpgradeTexts();
+        Texts.Update(Time.DeltaTime);
         // While an ad or a save notice covers the screen the back key belongs to it.
         if (Runtime.Input.BackReleased && !AdManager.IsShowingAd && !Saves.SaveNoticePopup.IsShowing(Runtime))
         {

@@ -81,12 +81,7 @@ public sealed partial class GameManager
         CanActiveEvent = false;
         screen.monsterView?.SetActive(false);
         StopAllSequences();
-        changescene = null;
-        // A tab switch cut short must not leave its black overlay over the screen.
-        if (screen.blackEffect.Owner.ActiveSelf)
-        {
-            screen.blackEffect.Owner.SetActive(false);
-        }
+        Tabs.Forget();
     }
 
     private void RemoveAllRequests()
