@@ -42,13 +42,9 @@ public sealed partial class GameManager : Behaviour
     public int gunPackLevel = 3;
 
     public UPGRADE_TYPE upgradeType;
-    public int day = 1;
     public float valueOnline = 1f, valueOffline = 1f;
     public readonly List<object> listRequest = new();
-    public DateTime timeStartOffline;
 
-    // Whether this scene's offline period has been worked out: until then the stored start is the one to pay from.
-    private bool followingPlay;
     public bool isLoading;
     public int roomIDAssign = -1;
 
@@ -82,7 +78,7 @@ public sealed partial class GameManager : Behaviour
         LoadMineArtwork();
         upgradeType = (UPGRADE_TYPE)Math.Clamp(Constant.GetIntPref("UpgradeType", 0), 0, 3);
         screen.textUpgradeType.Content = upgradeType.ToString();
-        LoadEventDays();
+        EventDays.Load();
         currentView = screen.listMineView.Count > 0 ? screen.listMineView[0] : null;
         Popups.Entries.Clear();
         SoundManager.PlayMusic("Bg");
@@ -98,10 +94,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
-        {
-            flushing.Flushing += FollowPlay;
-        }
+        Offline.Subscribe();
         VangManager.OnVangChanged += ShowVang;
         VangManager.OnTienChanged += ShowTien;
         OnUnlockRoom += HandleUnlockRoom;
@@ -109,10 +102,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnDisable()
     {
-        if (Runtime.Preferences is IFlushingPreferenceStore flushing)
-        {
-            flushing.Flushing -= FollowPlay;
-        }
+        Offline.Unsubscribe();
         VangManager.OnVangChanged -= ShowVang;
         VangManager.OnTienChanged -= ShowTien;
         OnUnlockRoom -= HandleUnlockRoom;
@@ -131,12 +121,12 @@ public sealed partial class GameManager : Behaviour
         InitCurrentMine();
         CacurlateOfflineTime();
         screen.popupDailyReward?.Init();
-        ReopenPendingDayReward();
+        Fight.ReopenPendingDayReward();
     }
 
     protected override void Update()
     {
-        UpdateMonsterFight();
+        Fight.Update();
         Texts.Update(Time.DeltaTime);
         // While an ad or a save notice covers the screen the back key belongs to it.
         if (Runtime.Input.BackReleased && !AdManager.IsShowingAd && !Saves.SaveNoticePopup.IsShowing(Runtime))
@@ -153,8 +143,7 @@ public sealed partial class GameManager : Behaviour
         }
         if (paused)
         {
-            timeStartOffline = Moments.Now;
-            SaveOfflineTime();
+            Offline.StartNow();
             // Guardians' experience grows every frame and is otherwise stored only with their next change.
             GameData.GetInstance().SaveManager();
             ScheduleNotifications();
@@ -167,8 +156,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        timeStartOffline = Moments.Now;
-        SaveOfflineTime();
+        Offline.StartNow();
         GameData.GetInstance().SaveManager();
     }
 
@@ -228,6 +216,7 @@ public sealed partial class GameManager : Behaviour
     public static void RaiseUnlockRoom(int room) => OnUnlockRoom?.Invoke(room);
     public static void RaiseChangUpgradeType() => OnChangUpgradeType?.Invoke();
     public static void RaisePopupChange() => OnPopupChange?.Invoke();
+    public static void RaiseChangeDay() => OnChangeDay?.Invoke();
     public static void RaiseUpdateRoomValue() => OnUpdateRoomValue?.Invoke();
     public static void RaiseBoostGunChange() => OnBoostGunChange?.Invoke();
     public static void RaiseChangeManager(object manager) => OnChangeManager?.Invoke(manager);
@@ -253,8 +242,5 @@ public sealed partial class GameManager : Behaviour
         currentMineIndex = 0;
         instance = null;
     }
-
-    // The stored state number above which a room has opened (rooms define the states).
-    private const int RoomStateClose = 2;
 
 }

@@ -41,11 +41,7 @@ public sealed partial class GameManager
         RemoveAllRequests();
         var resets = Constant.GetIntPref("reset_time", 0) + 1;
         Constant.SetIntPref("reset_time", resets);
-        Day = 1;
-        canStartEvent = false;
-        eventCountdown = null;
-        Constant.SetIntPref("EventDay" + mine.ToString(CultureInfo.InvariantCulture), 1);
-        Constant.SetStringPref("EventTime" + mine.ToString(CultureInfo.InvariantCulture), string.Empty);
+        EventDays.ResetForNewRound(mine);
         RaiseResetMine();
         if (resets == 1)
         {

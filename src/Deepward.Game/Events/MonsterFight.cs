@@ -1,16 +1,42 @@
 using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Timing;
-using Deepward.Game.Events;
 using Deepward.Game.Rooms;
 
-namespace Deepward.Game.GameFlow;
+namespace Deepward.Game.Events;
 
-// The game manager's side of a monster attack: the monster button, starting the attack, its frame, and the
-// end of a won or lost attack.
-public sealed partial class GameManager
+/// <summary>
+/// The game's side of a monster attack: the monster button, starting the attack on the mine on screen, its
+/// frame, and the end of a won or lost attack. The countdown and the day it belongs to are the event days'.
+/// </summary>
+public sealed class MonsterFight
 {
+    /// <summary>Seconds after a lost attack before the same day may be tried again.</summary>
+    public const int RetryAfterLoss = 10;
+
+    private readonly GameManager game;
+    private readonly EventDays days;
     private readonly WaitSeconds endPause = new(1f);
+
+    public MonsterFight(GameManager game, EventDays days)
+    {
+        this.game = game;
+        this.days = days;
+    }
+
+    /// <summary>The attack now running, or none.</summary>
+    public MonsterEvent? monsterEvent;
+
+    /// <summary>1 after a win, −1 after a loss; the reward popup reads it.</summary>
+    public int dayStatus;
+
+    private GameScreen Screen => game.screen;
+
+    private List<RoomManager> Mines => game.listMine;
+
+    /// <summary>The mine's stored gold per second.</summary>
+    public static double GetStoredIncome(int mine) =>
+        StoredText.ToDouble(Constant.GetStringPref("vang_per_s" + mine.ToString(CultureInfo.InvariantCulture), "0"), 0);
 
     /// <summary>The monster button: during an attack it shows the attacked cell, otherwise it opens the preview.</summary>
     public void OnMonsterClick()
@@ -21,10 +47,11 @@ public sealed partial class GameManager
             MoveToMonsterFight();
             return;
         }
-        var mine = CurrentMineIndex;
+        var day = days.Day;
+        var mine = GameManager.CurrentMineIndex;
         var income = GetStoredIncome(mine);
         var coin = Ondo_FormulaSystem.DayEventBonusCoinValue(day, income, mine);
-        var firstClear = day > GetMaxDay(mine);
+        var firstClear = day > EventDays.GetMaxDay(mine);
         var gem = firstClear ? Ondo_FormulaSystem.DayEventBonusGemFirstClear(day) : Ondo_FormulaSystem.DayEventBonusGemFrequentClear(day);
         var hasCard = false;
         if (firstClear)
@@ -34,13 +61,13 @@ public sealed partial class GameManager
             hasCard = rewards.Count > 0;
         }
         var exp = Ondo_FormulaSystem.DayEventBonusExpValue(day, mine);
-        screen.popupMonster?.Active(coin, gem, hasCard, exp);
+        Screen.popupMonster?.Active(coin, gem, hasCard, exp);
     }
 
     /// <summary>Starts the attack now, when the countdown is over (the preview's fight button).</summary>
     public void StartMonsterEvent()
     {
-        if (!canStartEvent)
+        if (!days.canStartEvent)
         {
             return;
         }
@@ -50,12 +77,12 @@ public sealed partial class GameManager
             // No cell to attack: back to the mine's music and the countdown.
             SoundManager.StopMusic("Battle");
             SoundManager.PlayMusic("Bg");
-            EventCoundownProcess();
+            days.EventCoundownProcess();
             return;
         }
-        eventTime = Runtime.Clock.Now.AddSeconds(RetryAfterLoss);
-        SaveEventTime();
-        canStartEvent = false;
+        days.eventTime = game.Runtime.Clock.Now.AddSeconds(RetryAfterLoss);
+        days.SaveEventTime();
+        days.canStartEvent = false;
     }
 
     /// <summary>Battle music, the button in its fight look, and the attack itself on the mine on screen.</summary>
@@ -63,14 +90,13 @@ public sealed partial class GameManager
     {
         SoundManager.StopMusic("Bg");
         SoundManager.PlayMusic("Battle");
-        ShowCountdown(CustomLocalization.Get("Active").TrimEnd(), -1);
-        PlayMonsterButton("active");
-        StopSequence(eventCountdown);
-        eventCountdown = null;
-        if (monsterEvent is null && listMine.Count > 0 && listMine[0].isInit)
+        days.ShowCountdown(CustomLocalization.Get("Active").TrimEnd(), -1);
+        days.PlayMonsterButton("active");
+        days.StopCountdown();
+        if (monsterEvent is null && Mines.Count > 0 && Mines[0].isInit)
         {
             var attack = new MonsterEvent();
-            if (attack.Init(0, day))
+            if (attack.Init(0, days.Day))
             {
                 monsterEvent = attack;
                 SoundManager.PlaySound("monster_warning");
@@ -81,9 +107,9 @@ public sealed partial class GameManager
     /// <summary>Scrolls the mine to the attacked cell.</summary>
     public void MoveToMonsterFight()
     {
-        if (monsterEvent is { } attack && listMine.Count > 0)
+        if (monsterEvent is { } attack && Mines.Count > 0)
         {
-            listMine[0].MoveToRoomIndex(attack.roomID);
+            Mines[0].MoveToRoomIndex(attack.roomID);
         }
     }
 
@@ -92,11 +118,11 @@ public sealed partial class GameManager
     {
         monsterEvent = null;
         SoundManager.StopSound("monster_warning");
-        StartSequence(OnEndEvent(mine));
-        var won = day;
-        screen.popupWin?.Init(won);
-        Day = day + 1;
-        SaveEventTime();
+        game.StartSequence(OnEndEvent(mine));
+        var won = days.Day;
+        Screen.popupWin?.Init(won);
+        days.Day = days.Day + 1;
+        days.SaveEventTime();
     }
 
     /// <summary>A lost attack: the defeat popup; the day stays.</summary>
@@ -104,8 +130,8 @@ public sealed partial class GameManager
     {
         monsterEvent = null;
         SoundManager.StopSound("monster_warning");
-        StartSequence(OnEndEvent(mine));
-        screen.popupLose?.Init(day);
+        game.StartSequence(OnEndEvent(mine));
+        Screen.popupLose?.Init(days.Day);
     }
 
     /// <summary>Ends a running attack without an outcome (a mine reset): monsters pooled, cells back, music back.</summary>
@@ -123,8 +149,27 @@ public sealed partial class GameManager
         ReturnRoomsToNormal();
     }
 
-    // Before anything else of the frame, so the cells and prisoners see this frame's fight.
-    private void UpdateMonsterFight() => monsterEvent?.DoUpdate();
+    /// <summary>The attack's frame; before anything else of the frame, so the cells and prisoners see this frame's fight.</summary>
+    public void Update() => monsterEvent?.DoUpdate();
+
+    /// <summary>A chest won before the game last closed comes back as it was decided, and the wait for the next
+    /// day starts only when it is opened.</summary>
+    public void ReopenPendingDayReward()
+    {
+        var text = Constant.GetStringPref(PopupWin.PendingKey(GameManager.CurrentMineIndex), string.Empty);
+        if (text.Length == 0)
+        {
+            return;
+        }
+        if (!PendingDayReward.TryRead(text, out var pending))
+        {
+            Log.Warning($"The stored chest of a won day '{text}' could not be read; it is left as it is.");
+            return;
+        }
+        days.StopCountdown();
+        days.canStartEvent = false;
+        Screen.popupWin?.InitPending(pending);
+    }
 
     private IEnumerator OnEndEvent(int mine)
     {
@@ -137,11 +182,11 @@ public sealed partial class GameManager
 
     private void ReturnRoomsToNormal()
     {
-        if (listMine.Count == 0)
+        if (Mines.Count == 0)
         {
             return;
         }
-        foreach (var room in listMine[0].listRoom)
+        foreach (var room in Mines[0].listRoom)
         {
             room.RoomNormal();
             if (room.state == RoomController.ROOM_STATE.FAIL)
@@ -154,28 +199,4 @@ public sealed partial class GameManager
             }
         }
     }
-
-    // A chest won before the game last closed comes back as it was decided, and the wait for the next day
-    // starts only when it is opened.
-    private void ReopenPendingDayReward()
-    {
-        var text = Constant.GetStringPref(PopupWin.PendingKey(CurrentMineIndex), string.Empty);
-        if (text.Length == 0)
-        {
-            return;
-        }
-        if (!PendingDayReward.TryRead(text, out var pending))
-        {
-            Log.Warning($"The stored chest of a won day '{text}' could not be read; it is left as it is.");
-            return;
-        }
-        StopSequence(eventCountdown);
-        eventCountdown = null;
-        canStartEvent = false;
-        screen.popupWin?.InitPending(pending);
-    }
-
-    /// <summary>The mine's stored gold per second.</summary>
-    public static double GetStoredIncome(int mine) =>
-        StoredText.ToDouble(Constant.GetStringPref("vang_per_s" + mine.ToString(CultureInfo.InvariantCulture), "0"), 0);
 }

@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Timing;
-using Deepward.Game.Events;
 
-namespace Deepward.Game.GameFlow;
+namespace Deepward.Game.Events;
 
-// Event days: each mine counts its own days; once its fourth cell is open a countdown runs to the next
-// monster attack, which the player starts from the preview. A win moves to the next day, a loss lets the
-// same day be tried again.
-public sealed partial class GameManager
+/// <summary>
+/// Event days: each mine counts its own days; once its fourth cell is open a countdown runs to the next
+/// monster attack, which the player starts from the preview. A win moves to the next day, a loss lets the
+/// same day be tried again. Owns the day label, the countdown label and the monster button's look; the
+/// countdown runs as a timed sequence of the game manager.
+/// </summary>
+public sealed class EventDays
 {
     /// <summary>The longest wait for an attack, in seconds; a stored or clock-shifted time further off is brought in.</summary>
     public static readonly TimeSpan LongestEventWait = TimeSpan.FromSeconds(Constant.MaxEventTime);
@@ -16,26 +18,40 @@ public sealed partial class GameManager
     /// <summary>A stored attack this close at start-up is due at once.</summary>
     public static readonly TimeSpan DueAtLoad = TimeSpan.FromSeconds(30);
 
-    /// <summary>Seconds after a lost attack before the same day may be tried again.</summary>
-    public const int RetryAfterLoss = 10;
-
     /// <summary>What the ad skip takes off the wait.</summary>
     public static readonly TimeSpan AdSkip = TimeSpan.FromMinutes(30);
 
-    public bool canActiveEvent;
-    public bool canStartEvent;
-    public int skipEventCash = 1;
-    public DateTime eventTime;
-    public Sequence? eventCountdown;
-    public MonsterEvent? monsterEvent;
+    // The stored state number above which a room has opened (rooms define the states).
+    private const int RoomStateClose = 2;
 
-    // 1 after a win, −1 after a loss; the reward popup reads it.
-    public int dayStatus;
-
+    private readonly GameManager game;
     private readonly WaitSeconds countdownPause = new(1f);
     private string dayKey = "EventDay0";
     private string timeKey = "EventTime0";
     private int shownCountdownSeconds = int.MinValue;
+    private int day = 1;
+    private bool canActiveEvent;
+
+    public EventDays(GameManager game)
+    {
+        this.game = game;
+    }
+
+    /// <summary>The countdown is over and the attack may be started.</summary>
+    public bool canStartEvent;
+
+    /// <summary>The cash price of skipping the wait now.</summary>
+    public int skipEventCash = 1;
+
+    /// <summary>When the next attack is due.</summary>
+    public DateTime eventTime;
+
+    /// <summary>The countdown running, if any.</summary>
+    public Sequence? eventCountdown;
+
+    private GameRuntime Runtime => game.Runtime;
+
+    private GameScreen Screen => game.screen;
 
     /// <summary>The event day of the current mine; setting it shows "Day n" and raises the day event.</summary>
     public int Day
@@ -44,12 +60,19 @@ public sealed partial class GameManager
         set
         {
             day = value;
-            if (screen.textDay is { } text)
+            if (Screen.textDay is { } text)
             {
                 text.Content = CustomLocalization.Get("Day").TrimEnd() + " " + day.ToString(CultureInfo.CurrentCulture);
             }
-            OnChangeDay?.Invoke();
+            GameManager.RaiseChangeDay();
         }
+    }
+
+    /// <summary>The day, set without showing or announcing it.</summary>
+    public int RawDay
+    {
+        get => day;
+        set => day = value;
     }
 
     /// <summary>Events are on in this mine; the monster button shows exactly while they are.</summary>
@@ -63,33 +86,32 @@ public sealed partial class GameManager
                 return;
             }
             canActiveEvent = value;
-            screen.monsterView?.SetActive(value);
+            Screen.monsterView?.SetActive(value);
         }
     }
 
-    /// <summary>The attack now running, or none.</summary>
-    public MonsterEvent? MonsterEvent => monsterEvent;
-
-    /// <summary>The countdown is over and the attack may be started.</summary>
-    public bool CanStartEvent => canStartEvent;
-
-    public int GetSkipEventCash() => skipEventCash;
+    /// <summary>Events on or off, set without touching the monster button.</summary>
+    public bool RawCanActiveEvent
+    {
+        get => canActiveEvent;
+        set => canActiveEvent = value;
+    }
 
     /// <summary>The highest day won in the current mine (the plain key is the old record, read as the default).</summary>
     public static int GetMaxDay(int mine) =>
         Constant.GetIntPref("MaxDay_" + mine.ToString(CultureInfo.InvariantCulture), Constant.GetIntPref("MaxDay", 0));
 
     /// <summary>Reads the day, the time of the next attack and whether events are on, for the current mine.</summary>
-    private void LoadEventDays()
+    public void Load()
     {
-        var mine = CurrentMineIndex.ToString(CultureInfo.InvariantCulture);
+        var mine = GameManager.CurrentMineIndex.ToString(CultureInfo.InvariantCulture);
         dayKey = "EventDay" + mine;
         timeKey = "EventTime" + mine;
         Day = Constant.GetLevelPref(dayKey, 1, min: 1);
         LoadEventTime();
-        var fourth = Constant.START_ROOM[CurrentMineIndex] + Constant.START_EVENT_INDEX;
+        var fourth = Constant.START_ROOM[GameManager.CurrentMineIndex] + Constant.START_EVENT_INDEX;
         canActiveEvent = Constant.GetIntPref("RoomState" + fourth.ToString(CultureInfo.InvariantCulture), 0) > RoomStateClose;
-        screen.monsterView?.SetActive(canActiveEvent);
+        Screen.monsterView?.SetActive(canActiveEvent);
         if (canActiveEvent)
         {
             EventCoundownProcess();
@@ -133,7 +155,7 @@ public sealed partial class GameManager
     /// <summary>Stores the day and the time of the next attack, except while another mine is loading.</summary>
     public void SaveEventTime()
     {
-        if (isLoading)
+        if (game.isLoading)
         {
             return;
         }
@@ -144,9 +166,16 @@ public sealed partial class GameManager
     /// <summary>Starts the countdown again (at most one runs).</summary>
     public void EventCoundownProcess()
     {
-        StopSequence(eventCountdown);
+        game.StopSequence(eventCountdown);
         shownCountdownSeconds = int.MinValue;
-        eventCountdown = StartSequence(Countdown());
+        eventCountdown = game.StartSequence(Countdown());
+    }
+
+    /// <summary>Stops the countdown, if one runs.</summary>
+    public void StopCountdown()
+    {
+        game.StopSequence(eventCountdown);
+        eventCountdown = null;
     }
 
     /// <summary>Events begin in this mine: the first wait starts and the monster button shows.</summary>
@@ -188,6 +217,45 @@ public sealed partial class GameManager
         EventCoundownProcess();
     }
 
+    /// <summary>The mine reset: the day starts again at 1 and nothing waits.</summary>
+    public void ResetForNewRound(int mine)
+    {
+        Day = 1;
+        canStartEvent = false;
+        eventCountdown = null;
+        Constant.SetIntPref("EventDay" + mine.ToString(CultureInfo.InvariantCulture), 1);
+        Constant.SetStringPref("EventTime" + mine.ToString(CultureInfo.InvariantCulture), string.Empty);
+    }
+
+    /// <summary>The cash price of skipping a wait: its whole minutes, at least 1.</summary>
+    public static int SkipPrice(TimeSpan remaining) => Math.Max(1, (int)Math.Min(int.MaxValue, Math.Floor(remaining.TotalMinutes)));
+
+    /// <summary>A wait as minutes and seconds, "mm:ss" (the minutes count the hours too).</summary>
+    public static string CountdownText(TimeSpan remaining)
+    {
+        var whole = Math.Max(0, (long)Math.Floor(remaining.TotalSeconds));
+        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes the countdown label; <paramref name="seconds"/> is what it shows (−1 for a word).</summary>
+    public void ShowCountdown(string text, int seconds)
+    {
+        shownCountdownSeconds = seconds;
+        if (Screen.textCountDown is { } label)
+        {
+            label.Content = text;
+        }
+    }
+
+    /// <summary>Puts the monster button in its "normal" or "active" look while it shows.</summary>
+    public void PlayMonsterButton(string state)
+    {
+        if (Screen.monsterButtonAnim is { } anim && anim.State != state && Screen.monsterView is { ActiveInHierarchy: true })
+        {
+            anim.Play(state);
+        }
+    }
+
     // One pass a second. The wait is kept to two hours on every pass, so a clock turned back neither stretches
     // it nor makes the skip dearer; the skip costs the whole minutes left.
     private IEnumerator Countdown()
@@ -226,33 +294,6 @@ public sealed partial class GameManager
             PlayMonsterButton("normal");
             yield return countdownPause;
             canStartEvent = false;
-        }
-    }
-
-    /// <summary>The cash price of skipping a wait: its whole minutes, at least 1.</summary>
-    public static int SkipPrice(TimeSpan remaining) => Math.Max(1, (int)Math.Min(int.MaxValue, Math.Floor(remaining.TotalMinutes)));
-
-    /// <summary>A wait as minutes and seconds, "mm:ss" (the minutes count the hours too).</summary>
-    public static string CountdownText(TimeSpan remaining)
-    {
-        var whole = Math.Max(0, (long)Math.Floor(remaining.TotalSeconds));
-        return (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
-
-    private void ShowCountdown(string text, int seconds)
-    {
-        shownCountdownSeconds = seconds;
-        if (screen.textCountDown is { } label)
-        {
-            label.Content = text;
-        }
-    }
-
-    private void PlayMonsterButton(string state)
-    {
-        if (screen.monsterButtonAnim is { } anim && anim.State != state && screen.monsterView is { ActiveInHierarchy: true })
-        {
-            anim.Play(state);
         }
     }
 }
