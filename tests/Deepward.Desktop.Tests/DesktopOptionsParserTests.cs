@@ -31,7 +31,7 @@ public class DesktopOptionsParserTests
     {
         var options = Parse("--data-dir", "/tmp/saves", "--window", "540x960", "--lang", "vietnamese", "--frames", "300",
             "--screenshot", "/tmp/shot.png", "--services", "http://127.0.0.1:5080/", "--uncapped", "--demo",
-            "--tap", "360,1230@120", "--tap=72.5,1230@200", "--point", "10,20@250").Options!;
+            "--tap", "360,1230@120", "--tap=72.5,1230@200", "--point", "10,20@250", "--wheel", "360,700,-4.5@260").Options!;
 
         Assert.Equal("/tmp/saves", options.DataDirectory);
         Assert.Equal((540, 960), options.Window);
@@ -41,7 +41,8 @@ public class DesktopOptionsParserTests
         Assert.Equal("http://127.0.0.1:5080", options.ServicesUrl);
         Assert.True(options.Uncapped);
         Assert.True(options.Demo);
-        Assert.Equal(new[] { new ScriptedTap(360, 1230, 120), new ScriptedTap(72.5f, 1230, 200), new ScriptedTap(10, 20, 250, Press: false) }, options.Taps);
+        Assert.Equal(new[] { new ScriptedTap(360, 1230, 120), new ScriptedTap(72.5f, 1230, 200), new ScriptedTap(10, 20, 250, Press: false),
+            new ScriptedTap(360, 700, 260, Press: false, Wheel: -4.5f) }, options.Taps);
     }
 
     [Theory]
@@ -80,6 +81,13 @@ public class DesktopOptionsParserTests
     [InlineData("--frames 10 --tap 10,10", "--tap needs X,Y@FRAME")]
     [InlineData("--frames 10 --tap 800,10@2", "--tap point must lie on the 720 x 1280 canvas")]
     [InlineData("--frames 10 --tap 10,10@10", "--tap at frame 10 would never happen")]
+    [InlineData("--frames 10 --wheel 10,10@2", "--wheel needs X,Y,NOTCHES@FRAME")]
+    [InlineData("--frames 10 --point 10,10,-3@2", "--point needs X,Y@FRAME")]
+    [InlineData("--frames 10 --wheel 10,10,0@2", "--wheel needs notches from -100 to 100 other than 0")]
+    [InlineData("--frames 10 --wheel 10,10,1e9@2", "--wheel needs notches from -100 to 100 other than 0")]
+    [InlineData("--frames 10 --wheel 10,1300,-2@2", "--wheel point must lie on the 720 x 1280 canvas")]
+    [InlineData("--frames 10 --wheel 10,10,-2@10", "--wheel at frame 10 would never happen")]
+    [InlineData("--wheel 10,10,-2@1", "--wheel needs --frames")]
     public void BadOptions_AreRefusedWithAClearReason(string commandLine, string reason)
     {
         var parsed = Parse(commandLine.Split(' '));

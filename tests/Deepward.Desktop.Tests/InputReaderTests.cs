@@ -33,6 +33,20 @@ public class InputReaderTests
         Assert.Equal(hover, reader.LastScripted(500));
     }
 
+    [Fact]
+    public void AScriptedWheel_TurnsOnlyOnItsFrame_AndLeavesThePointerThere()
+    {
+        var turn = new ScriptedTap(360, 700, 30, Press: false, Wheel: -4);
+        var again = new ScriptedTap(360, 700, 30, Press: false, Wheel: -2);
+        var reader = new InputReader(new[] { turn, again });
+
+        Assert.Equal(0f, reader.ScriptedWheel(29));
+        Assert.Equal(-6f, reader.ScriptedWheel(30));
+        Assert.Equal(0f, reader.ScriptedWheel(31));
+        Assert.Null(reader.Scripted(30));
+        Assert.Equal(360f, reader.LastScripted(90)!.Value.X);
+    }
+
     [Theory]
     [InlineData(720, 1280, 360, 1230, 360, 1230)]  // the canvas's own size: canvas units are pixels
     [InlineData(540, 960, 360, 1230, 270, 922.5)]   // a smaller window scales the point

@@ -52,5 +52,6 @@ internal sealed class DesktopOptions
 
 /// <summary>A tap at a point of the 720 × 1280 canvas, measured from its top-left corner as on a screenshot,
 /// pressed on frame <see cref="Frame"/> (counted from 0) and released two frames later; with
-/// <see cref="Press"/> false the pointer only moves there, as a mouse that hovers.</summary>
-internal readonly record struct ScriptedTap(float X, float Y, int Frame, bool Press = true);
+/// <see cref="Press"/> false the pointer only moves there, as a mouse that hovers; a non-zero <see cref="Wheel"/>
+/// also turns the wheel that many notches there on that frame (positive up, as the mouse reports it).</summary>
+internal readonly record struct ScriptedTap(float X, float Y, int Frame, bool Press = true, float Wheel = 0);

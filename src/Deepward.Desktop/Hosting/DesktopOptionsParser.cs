@@ -28,6 +28,8 @@ internal static class DesktopOptionsParser
           --tap X,Y@FRAME       tap the canvas at X,Y on that frame; X,Y are 720 x 1280 canvas units from
                                 the top-left corner, as on a screenshot; may be repeated (needs --frames)
           --point X,Y@FRAME     move the pointer to X,Y on that frame without pressing (hover); may be repeated
+          --wheel X,Y,N@FRAME   move the pointer to X,Y and turn the wheel N notches on that frame (N below 0
+                                scrolls a list down); may be repeated
           --uncapped            no frame cap and no vertical sync
           --demo                show every painted picture and text style instead of the game
           --skip-tutorial       count every tutorial as finished and the intro story as seen (stored in the saves)
@@ -168,6 +170,13 @@ internal static class DesktopOptionsParser
                         taps.Add(parsed with { Press = arg == "--tap" });
                     }
                     break;
+                case "--wheel":
+                    var turn = Value();
+                    if (error is null && ParseTap(turn, arg, out error) is { } turned)
+                    {
+                        taps.Add(turned with { Press = false });
+                    }
+                    break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
                     break;
@@ -184,13 +193,13 @@ internal static class DesktopOptionsParser
         }
         if (taps.Count > 0 && frames is null)
         {
-            return new ParsedOptions(null, $"{(taps[0].Press ? "--tap" : "--point")} needs --frames.");
+            return new ParsedOptions(null, $"{ScriptOption(taps[0])} needs --frames.");
         }
         foreach (var tap in taps)
         {
             if (frames is int total && tap.Frame >= total)
             {
-                return new ParsedOptions(null, $"{(tap.Press ? "--tap" : "--point")} at frame {tap.Frame} would never happen: only {total} frames run.");
+                return new ParsedOptions(null, $"{ScriptOption(tap)} at frame {tap.Frame} would never happen: only {total} frames run.");
             }
         }
 
@@ -284,24 +293,40 @@ internal static class DesktopOptionsParser
         return null;
     }
 
+    private static string ScriptOption(ScriptedTap tap) => tap.Press ? "--tap" : tap.Wheel != 0 ? "--wheel" : "--point";
+
+    // X,Y@FRAME for a tap or a pointer move; X,Y,N@FRAME for a turn of the wheel.
     private static ScriptedTap? ParseTap(string text, string option, out string? error)
     {
         error = null;
+        var wheel = option == "--wheel";
         var at = text.Split('@');
-        var xy = at[0].Split(',');
-        if (at.Length == 2 && xy.Length == 2 &&
-            float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) &&
-            float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) &&
+        var numbers = at[0].Split(',');
+        var notches = 0f;
+        if (at.Length == 2 && numbers.Length == (wheel ? 3 : 2) &&
+            float.TryParse(numbers[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) &&
+            float.TryParse(numbers[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) &&
+            (!wheel || float.TryParse(numbers[2], NumberStyles.Float, CultureInfo.InvariantCulture, out notches)) &&
             int.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
         {
-            if (x is >= 0 and <= 720 && y is >= 0 and <= 1280)
+            if (x is < 0 or > 720 || y is < 0 or > 1280)
             {
-                return new ScriptedTap(x, y, frame);
+                error = $"{option} point must lie on the 720 x 1280 canvas, not '{text}'.";
+                return null;
             }
-            error = $"{option} point must lie on the 720 x 1280 canvas, not '{text}'.";
-            return null;
+            if (wheel && (notches == 0 || !float.IsFinite(notches) || Math.Abs(notches) > MaximumWheelNotches))
+            {
+                error = $"--wheel needs notches from -{MaximumWheelNotches} to {MaximumWheelNotches} other than 0, not '{numbers[2]}'.";
+                return null;
+            }
+            return new ScriptedTap(x, y, frame, Wheel: notches);
         }
-        error = $"{option} needs X,Y@FRAME, e.g. 360,1230@120, not '{text}'.";
+        error = wheel
+            ? $"--wheel needs X,Y,NOTCHES@FRAME, e.g. 360,700,-5@120, not '{text}'."
+            : $"{option} needs X,Y@FRAME, e.g. 360,1230@120, not '{text}'.";
         return null;
     }
+
+    /// <summary>The most notches one scripted turn of the wheel may take.</summary>
+    public const int MaximumWheelNotches = 100;
 }

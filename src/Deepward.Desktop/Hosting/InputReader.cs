@@ -6,7 +6,8 @@ namespace Deepward.Desktop.Hosting;
 
 /// <summary>
 /// Reads the mouse (as the touch), the wheel and Esc (as the back key) for one frame, and plays scripted taps:
-/// a tap holds the pointer down at its point for two frames and releases it there on the third. Once a script
+/// a tap holds the pointer down at its point for two frames and releases it there on the third; a scripted
+/// turn of the wheel moves the pointer to its point and adds its notches on its frame. Once a script
 /// has moved the pointer it stays where the script left it (a scripted hover), whatever the real mouse does,
 /// so a scripted run shows the same on every machine.
 /// </summary>
@@ -25,7 +26,7 @@ internal sealed class InputReader
     public InputFrame Read(ScreenInfo screen, int frame)
     {
         var back = Raylib.IsKeyReleased(KeyboardKey.Escape);
-        var wheel = Raylib.GetMouseWheelMove();
+        var wheel = Raylib.GetMouseWheelMove() + ScriptedWheel(frame);
         if (Scripted(frame) is { } scripted)
         {
             var (tap, held) = scripted;
@@ -36,6 +37,20 @@ internal sealed class InputReader
             return new InputFrame(TapPoint(screen, resting), false, back, wheel);
         }
         return new InputFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), back, wheel);
+    }
+
+    /// <summary>Notches the script turns the wheel on this frame.</summary>
+    public float ScriptedWheel(int frame)
+    {
+        var notches = 0f;
+        for (var i = 0; i < taps.Count; i++)
+        {
+            if (taps[i].Frame == frame)
+            {
+                notches += taps[i].Wheel;
+            }
+        }
+        return notches;
     }
 
     /// <summary>The latest scripted tap or pointer move that began before <paramref name="frame"/>, if any.</summary>

@@ -64,7 +64,11 @@ public sealed class GameScreen
 
     /// <summary>Parent of floating texts and flying coins, above every view.</summary>
     public SceneObject textView = null!;
+    /// <summary>Parent of the request bubbles hanging over their prisoners: in the shaft, above the cells' headers.</summary>
     public SceneObject requestView = null!;
+
+    /// <summary>Where a bubble waits while its cell is scrolled out of view: at the view's edge, under the cells' headers.</summary>
+    public SceneObject requestWaitView = null!;
     public SceneObject coinIcon = null!;
     public SceneObject cashIcon = null!;
     public Image? imgMine;

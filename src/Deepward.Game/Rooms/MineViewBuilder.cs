@@ -68,13 +68,32 @@ internal static class MineViewBuilder
             });
             var interior = RoomPanelBuilder.Interior;
             var model = Element(row, "RoomModel", At(0, 0, interior.X, interior.Y, interior.Width, interior.Height));
+            // The first child of the model: the back wall and the floor go in front of it, the prisoners after it.
+            var meters = Element(model, "Meters", At(0, 0, -interior.X, -interior.Y, ScreenInfo.ReferenceWidth, RoomManager.RowHeight));
             var room = runtime.CreateObject("Room " + k, manager);
-            room.AddComponent(new RoomController { row = row.GetComponent<UiRect>(), roomModel = model, viewport = viewport });
+            room.AddComponent(new RoomController { row = row.GetComponent<UiRect>(), roomModel = model, viewport = viewport, meterSlot = meters });
         }
 
         BarrierBuilder.Place(manager);
+        BuildLayersOverRows(screen, content.Owner, manager);
         runtime.CreateObject("MineAsset").AddComponent<MineAsset>().Bind(mine, rooms);
         screen.listMine.Add(roomManager);
         return roomManager;
+    }
+
+    // Over the rows and the barriers: the bubbles of cells scrolled out of view, waiting at its edge; then
+    // every cell's header; then the bubbles hanging over their prisoners, which reach no header but their own.
+    private static void BuildLayersOverRows(GameScreen screen, SceneObject content, SceneObject manager)
+    {
+        screen.requestWaitView = Element(content, "WaitingRequests", Fill());
+        var headers = Element(content, "Headers", Fill());
+        foreach (var child in manager.Children)
+        {
+            if (child.GetComponent<RoomController>() is { row: { } row } room)
+            {
+                room.headerSlot = Element(headers, row.Owner.Name + " header", Like(row));
+            }
+        }
+        screen.requestView = Element(content, "Requests", Fill());
     }
 }

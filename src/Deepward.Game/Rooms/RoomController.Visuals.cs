@@ -114,7 +114,7 @@ public sealed partial class RoomController
         }
         var unreached = IsBarrierStanding() ||
             (!IsFirstRoomOfMine(index) && index > 0 && GetRoomState(index - 1) < (int)ROOM_STATE.NORMAL);
-        roomUI.roomView.SetActive(false);
+        roomUI.ShowRoomView(false);
         roomUI.emptyView.SetActive(unreached);
         roomUI.lockView.SetActive(!unreached);
     }
@@ -127,7 +127,7 @@ public sealed partial class RoomController
         }
         roomUI.lockView.SetActive(false);
         roomUI.emptyView.SetActive(false);
-        roomUI.roomView.SetActive(true);
+        roomUI.ShowRoomView(true);
     }
 
     private void ShowStopLook()

@@ -67,6 +67,12 @@ public sealed partial class RoomController : Behaviour
     /// <summary>The shaft's viewport; a row within one row's height of it counts as near the view.</summary>
     public UiRect? viewport;
 
+    /// <summary>Where the bound panel's meters hang: in the room's model, over the back wall and floor, under the prisoners.</summary>
+    public SceneObject? meterSlot;
+
+    /// <summary>Where the bound panel's header lies: over the row, on the shaft's layer above the bubbles and hearts.</summary>
+    public SceneObject? headerSlot;
+
     public ROOM_STATE State
     {
         get => state;

@@ -58,6 +58,7 @@ internal static class RoomPanelBuilder
         Frame(room);
 
         var header = Picture(room, "Header", RoomSpriteNames.CellHeader, At(0, 1, 6, -4, 708, 52)).Owner;
+        ui.header = header;
         var plate = Picture(header, "NamePlate", RoomSpriteNames.NamePlate, At(0, 0.5f, 8, 0, 132, 40)).Owner;
         // Clear of the plate's rounded ends: a longer name ("Phòng giam 12") shrinks instead of touching them.
         ui.textRoomName = Label(plate, "Name", "Cell 1", 26, Fill(15, 2, 15, 2), color: DarkBrown, outline: false);
@@ -119,7 +120,11 @@ internal static class RoomPanelBuilder
         ui.avatar.Init(null);
         ui.textCountdownSkill = Label(room, "SkillCountdown", "", 20, At(0, 0, 14, 140, 86, 24), color: Gold);
 
-        var happy = Element(room, "Happy", At(0, 0, 446, 40, 40, 150));
+        // The meters stand in the walking lane at the interior's right end; they are lent to the cell's model
+        // while the panel is bound, so a cart pusher passing them is drawn in front.
+        var meters = Element(room, "Meters", Fill());
+        ui.meters = meters;
+        var happy = Element(meters, "Happy", At(0, 0, 446, 40, 40, 150));
         ui.happy = happy;
         var happyMeter = Picture(happy, "Meter", RoomSpriteNames.MeterBack, At(0.5f, 0, 0, 18, 18, RoomController.MeterHeight));
         ui.processHappy = Picture(happyMeter.Owner, "Fill", RoomSpriteNames.HappyFill, Fill(3, 3, 3, 3));
@@ -129,7 +134,7 @@ internal static class RoomPanelBuilder
         var boost = ButtonWith(room, "BtBoost", RoomSpriteNames.BoostButton, At(0, 0, 392, 166, 62, 62), ui.OnBoostClick);
         ui.btBoost = boost.Owner;
 
-        var angry = Element(room, "Angry", At(0, 0, 446, 40, 40, 150));
+        var angry = Element(meters, "Angry", At(0, 0, 446, 40, 40, 150));
         ui.angry = angry;
         var angryMeter = Picture(angry, "Meter", RoomSpriteNames.MeterBack, At(0.5f, 0, 0, 18, 18, RoomController.MeterHeight));
         ui.processAngry = Picture(angryMeter.Owner, "Fill", RoomSpriteNames.AngryFill, Fill(3, 3, 3, 3));

@@ -66,8 +66,16 @@ public sealed class RoomUI : Behaviour, IPoolable
     public SceneObject tierStrip = null!;
     public readonly List<Button> spriteButtons = new();
 
+    /// <summary>The name plate and production bar across the top; lent to the row's header slot while bound.</summary>
+    public SceneObject header = null!;
+
+    /// <summary>The happiness and anger meters; lent to the cell's model while bound.</summary>
+    public SceneObject meters = null!;
+
     private int upgradeLook = -1;
     private int unlockLook = -1;
+    private int headerIndex = -1;
+    private int metersIndex = -1;
 
     public RoomController? Controller => controller;
 
@@ -77,10 +85,32 @@ public sealed class RoomUI : Behaviour, IPoolable
         upgradeLook = -1;
         unlockLook = -1;
         roomAnim.Play("room_normal", 1f);
+        // Bubbles and hearts fly over every cell, but under the headers, so the header rides on a layer of
+        // its own above them; the meters hang on the back wall, behind whoever walks past them.
+        Lend(header, room.headerSlot, ref headerIndex);
+        Lend(meters, room.meterSlot, ref metersIndex);
     }
 
     /// <summary>Unbinds the panel before it goes back to the pool.</summary>
-    public void Release() => controller = null;
+    public void Release()
+    {
+        TakeBack();
+        controller = null;
+    }
+
+    /// <summary>Shows the working cell's look, the lent header and meters with it, or hides it for a lock look.</summary>
+    public void ShowRoomView(bool shown)
+    {
+        roomView.SetActive(shown);
+        if (header.Parent != roomView)
+        {
+            header.SetActive(shown);
+        }
+        if (meters.Parent != roomView)
+        {
+            meters.SetActive(shown);
+        }
+    }
 
     // Button handlers, one to one to the room.
     public void RoomClick() => controller?.RoomClick();
@@ -161,7 +191,41 @@ public sealed class RoomUI : Behaviour, IPoolable
 
     void IPoolable.OnSpawned() => ClearSpriteSwap();
 
-    void IPoolable.OnDespawned() => controller = null;
+    void IPoolable.OnDespawned()
+    {
+        TakeBack();
+        controller = null;
+    }
+
+    // A lent part keeps the panel's coordinates: its slot lies where the row's panel lies.
+    private void Lend(SceneObject part, SceneObject? slot, ref int index)
+    {
+        if (slot is null || part.Parent != roomView)
+        {
+            return;
+        }
+        index = part.SiblingIndex;
+        part.SetParent(slot);
+        part.SetActive(roomView.ActiveSelf);
+    }
+
+    private void TakeBack()
+    {
+        Return(header, ref headerIndex);
+        Return(meters, ref metersIndex);
+    }
+
+    private void Return(SceneObject part, ref int index)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+        part.SetParent(roomView);
+        part.SetSiblingIndex(index);
+        part.SetActive(true);
+        index = -1;
+    }
 
     protected override void Awake() => ClearSpriteSwap();
 

@@ -151,7 +151,6 @@ internal static class GameSceneBuilder
         canvas.AddComponent<UiRect>().Fill();
 
         screen.effectView = Element(canvas, "EffectView", Fill());
-        screen.requestView = Element(canvas, "RequestView", Fill());
         screen.popupOffline = Offline.PopupOfflineBuilder.Build(canvas);
         screen.popupMission = Missions.MissionScreenBuilder.Build(runtime, canvas, screen.listMineView[0], TopBarHeight);
         BuildRewards(screen, canvas);

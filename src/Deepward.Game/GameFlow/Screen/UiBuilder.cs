@@ -52,6 +52,16 @@ internal static class UiBuilder
     public static Action<UiRect> At(float anchorX, float anchorY, float x, float y, float width, float height) =>
         r => r.At(anchorX, anchorY, x, y, width, height);
 
+    /// <summary>The same anchors, place and size as <paramref name="other"/>: an element lying over it under the same parent.</summary>
+    public static Action<UiRect> Like(UiRect other) => r =>
+    {
+        r.AnchorMin = other.AnchorMin;
+        r.AnchorMax = other.AnchorMax;
+        r.Pivot = other.Pivot;
+        r.AnchoredPosition = other.AnchoredPosition;
+        r.SizeDelta = other.SizeDelta;
+    };
+
     /// <summary>A strip across the parent's width, at its top (anchorY 1) or bottom (0).</summary>
     public static Action<UiRect> Strip(float anchorY, float height, float y = 0) => r =>
     {

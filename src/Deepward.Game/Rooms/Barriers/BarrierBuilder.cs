@@ -42,14 +42,7 @@ internal static class BarrierBuilder
     // The barrier lies over its cell's row as a later child of the shaft, so it covers the cell's own panel.
     private static Barrier Build(SceneObject shaft, UiRect row, int number)
     {
-        var root = Element(shaft, "Barrier " + number, r =>
-        {
-            r.AnchorMin = row.AnchorMin;
-            r.AnchorMax = row.AnchorMax;
-            r.Pivot = row.Pivot;
-            r.AnchoredPosition = row.AnchoredPosition;
-            r.SizeDelta = row.SizeDelta;
-        });
+        var root = Element(shaft, "Barrier " + number, Like(row));
         var ui = Element(root, "View", Fill());
         Picture(ui, "Wall", BarrierSpriteNames.Wall, Fill(6, 4, 6, 4)).RaycastTarget = true;
 

@@ -54,18 +54,22 @@ public sealed partial class PrisonerRequest
         }
         var head = stage.ToCanvas(m.Transform.LocalPosition) + new Vector2(0, Miner.ModelSize.Y + AboveHead);
         var flipped = false;
+        var waiting = false;
         var half = height / 2f;
         var local = head.Y - ScreenInfo.ReferenceHeight / 2f;
         if (local < BottomRoom - half)
         {
             head.Y = BottomRoom - half + ScreenInfo.ReferenceHeight / 2f;
+            waiting = true;
         }
         else if (local > half - TopRoom)
         {
             // Pushed below the head: the pointer turns to point up at it.
             head.Y = half - TopRoom + ScreenInfo.ReferenceHeight / 2f;
             flipped = true;
+            waiting = true;
         }
+        HangOn(waiting);
         MoveTo(head);
         process.Owner.Transform.LocalRotation = flipped ? 180f : 0f;
         if (process.Rect is { } pointer)
@@ -77,23 +81,30 @@ public sealed partial class PrisonerRequest
     // The pointer sits under the balloon, or over it when turned.
     private const float PointerOffset = 38f;
 
-    // The request view stays where it is: where the bubble's anchor falls is measured once.
-    private UiRect? ownRect;
-    private Vector2? anchorOrigin;
+    // Over its prisoner the bubble reaches no header but its own cell's, so it hangs above the headers; held
+    // at the view's edge for a cell scrolled away, it lies over other cells and goes under their headers.
+    private void HangOn(bool waiting)
+    {
+        if (GameManager.instance?.screen is not { } screen)
+        {
+            return;
+        }
+        var layer = waiting ? screen.requestWaitView : screen.requestView;
+        if (layer is not null && Owner.Parent != layer)
+        {
+            Owner.SetParent(layer);
+        }
+    }
 
+    private UiRect? ownRect;
+
+    // Its layer scrolls with the shaft: the anchor is measured again on every move.
     private void MoveTo(Vector2 canvas)
     {
         ownRect ??= Owner.GetComponent<UiRect>();
-        if (ownRect is null)
-        {
-            return;
-        }
-        if (anchorOrigin is null)
+        if (ownRect is not null)
         {
             CanvasPoints.Place(ownRect, canvas);
-            anchorOrigin = canvas - ownRect.AnchoredPosition;
-            return;
         }
-        ownRect.AnchoredPosition = canvas - anchorOrigin.Value;
     }
 }

@@ -165,8 +165,6 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
 
     void IPoolable.OnSpawned()
     {
-        // It may come out under another parent: its anchor is measured again.
-        anchorOrigin = null;
         done = true;
         miner = null;
         roomData = null;
