@@ -68,13 +68,6 @@ public sealed class EventDays
         }
     }
 
-    /// <summary>The day, set without showing or announcing it.</summary>
-    public int RawDay
-    {
-        get => day;
-        set => day = value;
-    }
-
     /// <summary>Events are on in this mine; the monster button shows exactly while they are.</summary>
     public bool CanActiveEvent
     {
@@ -88,13 +81,6 @@ public sealed class EventDays
             canActiveEvent = value;
             Screen.monsterView?.SetActive(value);
         }
-    }
-
-    /// <summary>Events on or off, set without touching the monster button.</summary>
-    public bool RawCanActiveEvent
-    {
-        get => canActiveEvent;
-        set => canActiveEvent = value;
     }
 
     /// <summary>The highest day won in the current mine (the plain key is the old record, read as the default).</summary>

@@ -1,4 +1,3 @@
-using Deepward.Engine.Timing;
 using Deepward.Game.Events;
 
 namespace Deepward.Game.GameFlow;
@@ -27,46 +26,10 @@ public sealed partial class GameManager
     /// <summary>The running attack's side of the game.</summary>
     public MonsterFight Fight => fight ??= new MonsterFight(this, EventDays);
 
-    public int day
-    {
-        get => EventDays.RawDay;
-        set => EventDays.RawDay = value;
-    }
-
-    public bool canActiveEvent
-    {
-        get => EventDays.RawCanActiveEvent;
-        set => EventDays.RawCanActiveEvent = value;
-    }
-
-    public bool canStartEvent
-    {
-        get => EventDays.canStartEvent;
-        set => EventDays.canStartEvent = value;
-    }
-
-    public int skipEventCash
-    {
-        get => EventDays.skipEventCash;
-        set => EventDays.skipEventCash = value;
-    }
-
     public DateTime eventTime
     {
         get => EventDays.eventTime;
         set => EventDays.eventTime = value;
-    }
-
-    public Sequence? eventCountdown
-    {
-        get => EventDays.eventCountdown;
-        set => EventDays.eventCountdown = value;
-    }
-
-    public MonsterEvent? monsterEvent
-    {
-        get => Fight.monsterEvent;
-        set => Fight.monsterEvent = value;
     }
 
     /// <summary>1 after a win, −1 after a loss; the reward popup reads it.</summary>

@@ -62,28 +62,5 @@ public sealed partial class GameManager
     public void AddHeartEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.HeartEffect, position);
 
     /// <summary>Asks the player to get cash when a purchase lacks it.</summary>
-    public void OnNeedCash()
-    {
-        PopupConfirm.Init(
-            CustomLocalization.Get("Not enough CASH").TrimEnd(),
-            CustomLocalization.Get("Do you want to buy more CASH").TrimEnd(),
-            () =>
-            {
-                if (screen.popupShop.ActiveInHierarchy && screen.popupShop.GetComponent<Ads.Shop.PopupShop>() is { } shop)
-                {
-                    // Popups over the shop (a chest's info, this question's caller) close so the cash shows.
-                    ClearAllPopups();
-                    shop.MoveToCash();
-                }
-                else
-                {
-                    if (Constant.GetBoolPref("manager_tut", false))
-                    {
-                        Tabs.Select(UI.BottomButton.TAB.CHEST, 2);
-                    }
-                    ClearAllPopups();
-                }
-            },
-            null);
-    }
+    public void OnNeedCash() => CashShortage.Ask(this);
 }

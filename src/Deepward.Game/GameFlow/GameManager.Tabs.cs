@@ -4,9 +4,13 @@ namespace Deepward.Game.GameFlow;
 public sealed partial class GameManager
 {
     private TabSwitcher? tabs;
+    private MineTravel? travel;
 
     /// <summary>The switch of the views behind the tab bar.</summary>
     public TabSwitcher Tabs => tabs ??= new TabSwitcher(this);
+
+    /// <summary>Travel between mines.</summary>
+    public MineTravel Travel => travel ??= new MineTravel(this);
 
     /// <summary>The view shown behind the tab bar.</summary>
     public SceneObject? currentView
@@ -34,37 +38,11 @@ public sealed partial class GameManager
 
     /// <summary>Travels to the next bought mine through the loading scene; past the last mine, or when the
     /// next one is not bought yet, nothing happens.</summary>
-    public void NextMine() => StepMine(+1);
+    public void NextMine() => Travel.Step(+1);
 
     /// <summary>Travels to the previous mine through the loading scene; at the first mine nothing happens.</summary>
-    public void PreviousMine() => StepMine(-1);
+    public void PreviousMine() => Travel.Step(-1);
 
-    // Only the mine on screen is live, and its rooms are built with the game scene, so another mine is
-    // reached by reloading the scene with it stored, never by swapping views inside this one (a stored
-    // mine that the scene does not show would be paid as if it were elsewhere).
-    private void StepMine(int step)
-    {
-        var next = CurrentMineIndex + step;
-        if (isLoading || next < 0 || next >= Constant.MAX_MINE || !IsMineBought(next))
-        {
-            return;
-        }
-        TravelToMine(next);
-    }
-
-    private static bool IsMineBought(int mine) =>
-        mine == 0 || Constant.GetBoolPref("mine_unlock" + mine.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
-
-    /// <summary>Leaves the mine on screen for <paramref name="mine"/>: the mine is stored and the game scene
-    /// loads again with it through the loading scene.</summary>
-    public void TravelToMine(int mine)
-    {
-        // The mine being left starts its offline period now; the tick pays it while another is on screen.
-        LeaveMine(mine);
-        isLoading = true;
-        screen.loadingView?.SetActive(true);
-        Constant.SavePrefs();
-        Startup.Loading.targetScene = GameBootstrap.GameScene;
-        Runtime.Scenes.LoadScene(GameBootstrap.LoadingScene);
-    }
+    /// <summary>Leaves the mine on screen for <paramref name="mine"/> through the loading scene.</summary>
+    public void TravelToMine(int mine) => Travel.TravelTo(mine);
 }

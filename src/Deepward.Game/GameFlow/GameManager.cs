@@ -41,7 +41,6 @@ public sealed partial class GameManager : Behaviour
         isSantaPack = true, isGirlPack1 = true, isGirlPack2 = true, isGirlPack3 = true;
     public int gunPackLevel = 3;
 
-    public UPGRADE_TYPE upgradeType;
     public float valueOnline = 1f, valueOffline = 1f;
     public readonly List<object> listRequest = new();
 
@@ -67,17 +66,26 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    public UPGRADE_TYPE UpgradeType => upgradeType;
+    private TopBar? topBar;
+
+    /// <summary>The gold and cash counters and the upgrade-amount button.</summary>
+    public TopBar TopBar => topBar ??= new TopBar(screen);
+
+    /// <summary>The upgrade amount every room's upgrade button uses.</summary>
+    public UPGRADE_TYPE upgradeType
+    {
+        get => TopBar.UpgradeType;
+        set => TopBar.UpgradeType = value;
+    }
+
+    public UPGRADE_TYPE UpgradeType => TopBar.UpgradeType;
 
     protected override void Awake()
     {
         instance = this;
         CurrentMineIndex = Constant.CurrentMine();
-        ShowVang();
-        ShowTien();
         LoadMineArtwork();
-        upgradeType = (UPGRADE_TYPE)Math.Clamp(Constant.GetIntPref("UpgradeType", 0), 0, 3);
-        screen.textUpgradeType.Content = upgradeType.ToString();
+        TopBar.Load();
         EventDays.Load();
         currentView = screen.listMineView.Count > 0 ? screen.listMineView[0] : null;
         Popups.Entries.Clear();
@@ -95,16 +103,14 @@ public sealed partial class GameManager : Behaviour
     protected override void OnEnable()
     {
         Offline.Subscribe();
-        VangManager.OnVangChanged += ShowVang;
-        VangManager.OnTienChanged += ShowTien;
+        TopBar.Subscribe();
         OnUnlockRoom += HandleUnlockRoom;
     }
 
     protected override void OnDisable()
     {
         Offline.Unsubscribe();
-        VangManager.OnVangChanged -= ShowVang;
-        VangManager.OnTienChanged -= ShowTien;
+        TopBar.Unsubscribe();
         OnUnlockRoom -= HandleUnlockRoom;
     }
 
@@ -161,30 +167,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>The upgrade-amount button: X1 → X10 → X50 → MAX → X1.</summary>
-    public void OnChangeUpgradeTypeClick()
-    {
-        upgradeType = upgradeType == UPGRADE_TYPE.MAX ? UPGRADE_TYPE.X1 : upgradeType + 1;
-        screen.textUpgradeType.Content = upgradeType.ToString();
-        OnChangUpgradeType?.Invoke();
-        Constant.SetIntPref("UpgradeType", (int)upgradeType);
-        SoundManager.PlaySound("click");
-    }
-
-    private void ShowVang()
-    {
-        if (VangManager.Existing is { } vang)
-        {
-            screen.textTotalVang.ShowAmount(vang.GetVang());
-        }
-    }
-
-    private void ShowTien()
-    {
-        if (VangManager.Existing is { } vang)
-        {
-            screen.textTotalTien.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{vang.TotalTien:N0}");
-        }
-    }
+    public void OnChangeUpgradeTypeClick() => TopBar.CycleUpgradeType();
 
     private void LoadMineArtwork()
     {
@@ -202,7 +185,7 @@ public sealed partial class GameManager : Behaviour
     private void HandleUnlockRoom(int room)
     {
         var mine = CurrentMineIndex;
-        if (!canActiveEvent && room >= Constant.START_ROOM[mine] + Constant.START_EVENT_INDEX)
+        if (!CanActiveEvent && room >= Constant.START_ROOM[mine] + Constant.START_EVENT_INDEX)
         {
             ActiveTimeEvent();
         }

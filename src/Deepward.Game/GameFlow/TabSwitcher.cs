@@ -118,7 +118,7 @@ public sealed class TabSwitcher
                 if (!Missions.Tutorial.TutorialView.IsResetDone)
                 {
                     Rooms.Map.WorldMap.isUpgrade = true;
-                    game.StartTutReset();
+                    GuideEpisodes.StartTutReset();
                 }
                 if (leaving == Screen.resetView)
                 {
