@@ -2,7 +2,7 @@ namespace Deepward.Game.Data;
 
 /// <summary>
 /// An amount as the screen shows it ("1.235M", see <see cref="Constant.ToDoubleString"/>), for texts written
-/// from characters: <c>buffer.TryWrite(culture, $"+{new ShownAmount(gold)}/s", out var n)</c> makes no string.
+/// from characters: <c>text.Show(buffer, culture, $"+{new ShownAmount(gold)}/s")</c> makes no string.
 /// </summary>
 public readonly struct ShownAmount(double value) : ISpanFormattable
 {

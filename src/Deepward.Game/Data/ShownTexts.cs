@@ -35,11 +35,11 @@ public static class ShownTexts
     /// $"{new ShownAmount(x)}/s")</c>. A text too long for the buffer is logged and left as it was.
     /// </summary>
     public static void Show(this Text text, Span<char> buffer, IFormatProvider culture,
-        [InterpolatedStringHandlerArgument("buffer", "culture")] ref MemoryExtensions.TryWriteInterpolatedStringHandler content)
+        [InterpolatedStringHandlerArgument("buffer", "culture")] ref ShownTextWriter content)
     {
-        if (buffer.TryWrite(culture, ref content, out var written))
+        if (content.Fits)
         {
-            text.SetContent(buffer[..written]);
+            text.SetContent(content.Written);
         }
         else
         {
