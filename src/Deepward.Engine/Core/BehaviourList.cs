@@ -1,7 +1,8 @@
 namespace Deepward.Engine.Core;
 
 /// <summary>
-/// Behaviours kept in the order they were attached, joined and left in logarithmic time, and walked safely while
+/// Behaviours kept in the order they were attached, joined and left in logarithmic time (a leaver's place stays
+/// open for a while, so one that comes back, as pooled objects do, moves nothing), and walked safely while
 /// the walk itself makes some join or leave: a behaviour that leaves is not called again, one that joins after the
 /// walk's position is called in the same walk (as it would be had it been in the list all along), and one that
 /// joins before it waits for the next walk.
@@ -65,17 +66,15 @@ internal sealed class BehaviourList
         {
             return;
         }
-        if (Walking)
+        // The place is kept as a hole rather than closed at once: closing it would move everything after it
+        // (and, during a walk, what the walk has yet to reach), and a pooled object that comes back soon
+        // takes its own place again without moving anything.
+        items[i] = null;
+        holes++;
+        if (!Walking && TooManyHoles)
         {
-            // Shifting now would move what the walk has yet to reach; the hole closes when the walk ends.
-            items[i] = null;
-            holes++;
-            return;
+            Compact();
         }
-        Array.Copy(items, i + 1, items, i, count - i - 1);
-        Array.Copy(keys, i + 1, keys, i, count - i - 1);
-        count--;
-        items[count] = null;
     }
 
     /// <summary>Starts a walk; <see cref="Next"/> then gives each behaviour in order. Walks do not nest.</summary>
@@ -105,7 +104,7 @@ internal sealed class BehaviourList
     public void EndWalk()
     {
         cursor = -1;
-        if (holes > 0)
+        if (TooManyHoles)
         {
             Compact();
         }
@@ -116,6 +115,10 @@ internal sealed class BehaviourList
 
     /// <summary>Positions to look at with the indexer, holes included.</summary>
     public int Span => count;
+
+    // Holes are closed once they outnumber the behaviours (and a few dozen more), so a walk never passes more
+    // holes than behaviours and the closing costs little spread over the leaves that made them.
+    private bool TooManyHoles => holes > 2 * (count - holes) + 256;
 
     private void Compact()
     {

@@ -11,6 +11,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Behaviour> components = new();
     private bool activeSelf = true;
+    // Where the object was put among its parent's children; checked before any search, since it goes stale
+    // when a sibling before it leaves or siblings are reordered.
+    private int placeInParent;
 
     internal SceneObject(GameRuntime runtime, string name)
     {
@@ -37,6 +40,10 @@ public sealed class SceneObject
 
     /// <summary>Destroy was asked for; it happens at the end of the frame.</summary>
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>How many sequences of the object's behaviours the sequence runner holds (running, or stopped
+    /// and not yet cleared), so hiding an object with none needs no search for them.</summary>
+    internal int SequencesListed { get; set; }
 
     /// <summary>Drawn and hit-tested after siblings with a lower order; the interface sorts by hierarchy order instead.</summary>
     public int SortOrder { get; set; }
@@ -88,6 +95,7 @@ public sealed class SceneObject
         }
         else
         {
+            placeInParent = parent.children.Count;
             parent.children.Add(this);
             SetSceneRecursive(parent.Scene);
         }
@@ -251,15 +259,31 @@ public sealed class SceneObject
     }
     internal List<Behaviour> ComponentList => components;
 
-    // Pools park hundreds of idle objects under one holder and take back the newest first, so the
-    // search runs from the end: taking an object out stays cheap however many are parked.
+    /// <summary>The children's order means nothing (a pool's store of idle objects): a child leaves by taking
+    /// the last one's place, so taking objects out costs the same however many are parked.</summary>
+    internal bool ChildOrderFree { get; set; }
+
     private void RemoveChild(SceneObject child)
     {
-        var index = children.LastIndexOf(child);
-        if (index >= 0)
+        var index = child.placeInParent;
+        if (index >= children.Count || children[index] != child)
         {
-            children.RemoveAt(index);
+            // Newer children are at the end, and those are the ones that leave soonest.
+            index = children.LastIndexOf(child);
+            if (index < 0)
+            {
+                return;
+            }
         }
+        var last = children.Count - 1;
+        if (ChildOrderFree && index < last)
+        {
+            var moved = children[last];
+            children[index] = moved;
+            moved.placeInParent = index;
+            index = last;
+        }
+        children.RemoveAt(index);
     }
 
     internal void DetachFromParent()

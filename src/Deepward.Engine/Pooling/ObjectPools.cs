@@ -232,6 +232,7 @@ public sealed class ObjectPool
     {
         var h = runtime.CreateObject("Pool " + Name);
         h.SetActive(false);
+        h.ChildOrderFree = true;
         return h;
     }
 }

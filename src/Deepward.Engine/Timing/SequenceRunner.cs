@@ -62,6 +62,7 @@ public sealed class SequenceRunner
         if (sequence.IsRunning)
         {
             (stepping ? joining : running).Add(sequence);
+            owner.Owner.SequencesListed++;
         }
         return sequence;
     }
@@ -70,6 +71,10 @@ public sealed class SequenceRunner
 
     internal void StopAll(Behaviour owner)
     {
+        if (owner.Owner.SequencesListed == 0)
+        {
+            return;
+        }
         foreach (var s in running)
         {
             if (s.Owner == owner)
@@ -88,6 +93,11 @@ public sealed class SequenceRunner
 
     internal void StopAllOn(SceneObject obj)
     {
+        // Objects are hidden far more often than they run sequences: most have none to look for.
+        if (obj.SequencesListed == 0)
+        {
+            return;
+        }
         foreach (var s in running)
         {
             if (s.Owner.Owner == obj)
@@ -131,7 +141,20 @@ public sealed class SequenceRunner
             Advance(s);
         }
         stepping = false;
-        running.RemoveAll(static s => !s.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (s.IsRunning)
+            {
+                running[kept++] = s;
+            }
+            else
+            {
+                s.Owner.Owner.SequencesListed--;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
         if (joining.Count > 0)
         {
             foreach (var s in joining)
@@ -139,6 +162,10 @@ public sealed class SequenceRunner
                 if (s.IsRunning)
                 {
                     running.Add(s);
+                }
+                else
+                {
+                    s.Owner.Owner.SequencesListed--;
                 }
             }
             joining.Clear();

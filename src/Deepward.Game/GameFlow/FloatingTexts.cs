@@ -5,7 +5,8 @@ namespace Deepward.Game.GameFlow;
 
 /// <summary>
 /// The floating texts over the game: notices, coin and damage numbers, and the queue of upgrade texts that
-/// show one by one, at least 0.3 s apart. Every text is a pooled "TextDisplay" under the floating-text layer.
+/// show one by one, at least 0.3 s apart. Every text is a pooled "TextDisplay" under the floating-text layer;
+/// a fast-forward shows none.
 /// </summary>
 public sealed class FloatingTexts
 {
@@ -35,7 +36,7 @@ public sealed class FloatingTexts
     /// <summary>A short damage number at a point of the canvas.</summary>
     public void ShowTextDamageAt(Vector2 canvasPoint, string message, Color32 color)
     {
-        if (MyPool.SpawnObj("UI", "TextDisplay1", layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+        if (!Unseen && MyPool.SpawnObj("UI", "TextDisplay1", layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
         {
             text.PlaceAtCanvas(canvasPoint);
             text.asNotice = false;
@@ -65,7 +66,7 @@ public sealed class FloatingTexts
         if (Waiting is { Count: > 0 })
         {
             var head = Waiting.Dequeue();
-            if (MyPool.SpawnObj("UI", "TextDisplay", layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+            if (!Unseen && MyPool.SpawnObj("UI", "TextDisplay", layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
             {
                 text.PlaceAtWorld(head.pos);
                 text.InitUpgrade(head.mess, UpgradeTextColor);
@@ -74,9 +75,12 @@ public sealed class FloatingTexts
         }
     }
 
+    // Floating texts are for the eye: a fast-forward shows none.
+    private bool Unseen => layer.Runtime.IsFastForwarding;
+
     private TextDamage? Spawn(string item, string message, Vector3 position, Color32 color, float timeOut, bool asNotice = false)
     {
-        if (MyPool.SpawnObj("UI", item, layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
+        if (!Unseen && MyPool.SpawnObj("UI", item, layer) is { } obj && obj.GetComponent<TextDamage>() is { } text)
         {
             text.PlaceAtWorld(position);
             text.asNotice = asNotice;

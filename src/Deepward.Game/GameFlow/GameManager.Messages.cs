@@ -59,7 +59,13 @@ public sealed partial class GameManager
         }
     }
 
-    public void AddHeartEffect(Vector3 position) => MyPool.SpawnObj("GamePool", SpriteNames.HeartEffect, position);
+    public void AddHeartEffect(Vector3 position)
+    {
+        if (!Runtime.IsFastForwarding)
+        {
+            MyPool.SpawnObj("GamePool", SpriteNames.HeartEffect, position);
+        }
+    }
 
     /// <summary>Asks the player to get cash when a purchase lacks it.</summary>
     public void OnNeedCash() => CashShortage.Ask(this);

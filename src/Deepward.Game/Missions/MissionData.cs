@@ -21,6 +21,7 @@ public sealed class MissionData
     public Ondo_BaseGameData.MissionType misionType;
 
     private double currentProcess;
+    private string? readText;
     private string? processKey;
     private string? claimKey;
 
@@ -30,7 +31,14 @@ public sealed class MissionData
     /// <summary>The stored progress, remembered for the next refresh.</summary>
     public double GetCurrentProcess()
     {
-        currentProcess = ReadProcess(StoredProcessKey);
+        // The store hands back the very text it was given until the key is written again, so the same text
+        // is the same progress: it is read again only when it changed (an event, a restore).
+        var text = Constant.GetStringPref(StoredProcessKey, "0");
+        if (!ReferenceEquals(text, readText))
+        {
+            readText = text;
+            currentProcess = StoredText.ToDouble(text, 0);
+        }
         return currentProcess;
     }
 
@@ -62,7 +70,9 @@ public sealed class MissionData
             return;
         }
         currentProcess = Finite(newProcess);
-        Constant.SetStringPref(StoredProcessKey, StoredText.FromDouble(currentProcess));
+        // Written in the round-trip form, so the text is the value just kept.
+        readText = StoredText.FromDouble(currentProcess);
+        Constant.SetStringPref(StoredProcessKey, readText);
         if (IsComplete())
         {
             Constant.LogFirebaseEvent("mission", new[]

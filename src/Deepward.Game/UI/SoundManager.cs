@@ -29,7 +29,8 @@ public static class SoundManager
 
     public static void PlaySound(string name)
     {
-        if (IsSound)
+        // A fast-forward plays hours in moments: its sounds would be noise.
+        if (IsSound && !GameRuntime.Current.IsFastForwarding)
         {
             GameRuntime.Current.Audio.PlaySound(name);
         }

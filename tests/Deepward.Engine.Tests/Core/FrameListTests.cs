@@ -158,14 +158,18 @@ public class FrameListTests
         public long Frame;
     }
 
-    [Fact]
-    public void BehavioursSwitchedOnAndOffDuringTheWalk_AreCalledExactlyWhenTheWalkReachesThemSwitchedOn()
+    // Sixty keep few places open at once; four hundred leave more open places than the list keeps, so it
+    // closes them now and then, during walks and between them.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(400)]
+    public void BehavioursSwitchedOnAndOffDuringTheWalk_AreCalledExactlyWhenTheWalkReachesThemSwitchedOn(int count)
     {
         var f = new EngineFixture();
         var dice = new SeededRandom(12);
         var faults = new List<string>();
         var walk = new WalkSoFar();
-        var all = new Toggler[60];
+        var all = new Toggler[count];
         for (var i = 0; i < all.Length; i++)
         {
             all[i] = f.Runtime.CreateObject("t" + i).AddComponent(new Toggler { All = all, Index = i, Dice = dice, Faults = faults, Walk = walk });
@@ -193,9 +197,21 @@ public class FrameListTests
                     t.Owner.SetActive(true);
                 }
             }
+            // And switch many off between frames, where the list may close its open places at once.
+            else if (frame % 10 == 4)
+            {
+                foreach (var t in all)
+                {
+                    if (dice.Range(0, 4) < 3)
+                    {
+                        t.Owner.SetActive(false);
+                    }
+                }
+            }
         }
         Assert.Empty(faults);
-        Assert.InRange(called, 200 * 10, 200 * 60);
+        Assert.InRange(called, 200 * count / 6, 200 * count);
+        Assert.Equal(all.Count(t => t.On), f.Runtime.BehaviourCounts.Updating);
     }
 
     private sealed class SelfHider : Behaviour

@@ -28,6 +28,54 @@ public class ObjectPoolTests
         return (f, pool);
     }
 
+    // Objects go in and out of the pool in any order, now and then moved among their siblings: each parent
+    // keeps exactly its children in the order they came (the moves included), and the idle ones are all with
+    // the pool.
+    [Fact]
+    public void ObjectsTakenOutAndPutBack_InAnyOrder_LeaveEveryParentWithItsChildrenInOrder()
+    {
+        var (f, pool) = MakePool();
+        var parents = new[] { f.Runtime.CreateObject("left"), f.Runtime.CreateObject("right") };
+        var expected = parents.ToDictionary(p => p, _ => new List<SceneObject>());
+        var idle = new HashSet<SceneObject>();
+        var dice = new Platform.SeededRandom(5);
+        for (var step = 0; step < 3000; step++)
+        {
+            var roll = dice.Range(0, 10);
+            var parent = parents[dice.Range(0, parents.Length)];
+            var children = expected[parent];
+            if (roll < 5 || children.Count == 0)
+            {
+                var obj = pool.Spawn("item", parent)!;
+                idle.Remove(obj);
+                children.Add(obj);
+            }
+            else if (roll < 9)
+            {
+                var obj = children[dice.Range(0, children.Count)];
+                pool.Despawn(obj);
+                children.Remove(obj);
+                idle.Add(obj);
+            }
+            else
+            {
+                var obj = children[dice.Range(0, children.Count)];
+                var place = dice.Range(0, children.Count);
+                obj.SetSiblingIndex(place);
+                children.Remove(obj);
+                children.Insert(place, obj);
+            }
+            foreach (var p in parents)
+            {
+                Assert.Equal(expected[p], p.Children);
+            }
+        }
+        Assert.NotEmpty(idle);
+        var holder = idle.First().Parent!;
+        Assert.All(idle, obj => Assert.Same(holder, obj.Parent));
+        Assert.Equal(idle.OrderBy(o => o.Name), holder.Children.OrderBy(o => o.Name));
+    }
+
     [Fact]
     public void ADespawnedObject_IsHandedOutAgain_NewestFirst_AndToldBothWays()
     {

@@ -120,6 +120,59 @@ public class SequenceTests
         Assert.Equal(7, ticks[2]);
     }
 
+    // Hiding an object looks for its sequences only when it has some: every way a sequence comes and goes
+    // (ending, stopped, started by another sequence's step, started on a hidden object) must leave that right.
+    [Fact]
+    public void HidingAnObject_EndsTheSequencesItHasNow_HoweverEarlierOnesCameAndWent()
+    {
+        var (f, host) = Make();
+        var starter = f.Runtime.CreateObject("starter").AddComponent(new Host());
+        var ticks = 0;
+        IEnumerator Endless()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        IEnumerator Short()
+        {
+            yield return null;
+        }
+        IEnumerator StartsOneOnTheHost()
+        {
+            yield return null;
+            host.StartSequence(Endless());
+        }
+        for (var round = 0; round < 3; round++)
+        {
+            host.StartSequence(Short());
+            host.StopSequence(host.StartSequence(Endless()));
+            f.Frames(3);
+            // Started from another sequence's step: it joins the runner on the next frame.
+            starter.StartSequence(StartsOneOnTheHost());
+            f.Frames(1);
+            // Hidden and shown again before the next frame: what ran is over all the same.
+            host.Owner.SetActive(false);
+            host.Owner.SetActive(true);
+            var before = ticks;
+            f.Frames(3);
+            Assert.Equal(before, ticks);
+        }
+        host.Owner.SetActive(false);
+        host.StartSequence(Endless());
+        host.Owner.SetActive(true);
+        host.StartSequence(Endless());
+        f.Frames(2);
+        var counted = ticks;
+        host.Owner.SetActive(false);
+        host.Owner.SetActive(true);
+        f.Frames(2);
+        Assert.Equal(counted, ticks);
+        Assert.Equal(0, f.Runtime.Sequences.Count);
+    }
+
     [Fact]
     public void AReusedWait_RestartsItsClockEachTimeItIsYielded()
     {

@@ -21,7 +21,7 @@ public class FastForwardTests
 
     // Sixteen open cells at spread-out levels, half of them with a five-star guardian that starts happy mode by
     // itself and collects its coins, so gold, happiness fills, happy modes and flying coins all run.
-    private static Outcome Play(double seconds, double step)
+    private static Outcome Play(double seconds, double step, bool watched = false, Action<GameWorld>? atTheEnd = null)
     {
         using var world = new GameWorld();
         for (var room = 0; room < 16; room++)
@@ -51,7 +51,10 @@ public class FastForwardTests
             }
         }
         var start = VangManager.GetInstance().GetVang();
-        var frames = world.Runtime.FastForward(seconds, step);
+        var frames = watched ? PlayWatched(world, seconds) : world.Runtime.FastForward(seconds, step);
+        atTheEnd?.Invoke(world);
+        // What is still in the air lands.
+        PlayWatched(world, 5);
         var vang = VangManager.GetInstance().GetVang();
         var onTheirWay = mine.listRoom.Sum(r => r.listDropCoin.Sum(c => c.value));
         return new Outcome(
@@ -59,6 +62,41 @@ public class FastForwardTests
             mine.listRoom.Sum(r => r.roomData.upgradeTime),
             mine.listRoom.Sum(r => (double)r.totalHappy),
             frames);
+    }
+
+    // Frames as a player sees them: the device clock moves with them, as in a fast-forward.
+    private static int PlayWatched(GameWorld world, double seconds)
+    {
+        var frames = (int)Math.Round(seconds / GameWorld.Step);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(GameWorld.Step));
+            world.Runtime.Frame(GameWorld.Step);
+        }
+        return frames;
+    }
+
+    private static int InFlight(GameWorld world) =>
+        GameManager.instance!.screen.textView.Children.Count(c => c.ActiveSelf && c.GetComponent<Rooms.Effects.FlyToCounter>() is not null)
+        + GameManager.instance.listMine[0].listRoom.Sum(r => r.roomUI?.roomView.Children.Count(c => c.ActiveSelf && c.GetComponent<Rooms.Effects.HappyEffect>() is not null) ?? 0);
+
+    // Unseen, coins and hearts pay as they leave instead of when they land, and coins a guardian collects pay
+    // as they drop: ten minutes of the mine make what they make when watched, with nothing left in the air.
+    [Fact]
+    public void AFastForward_PaysWhatCoinsAndHeartsCarry_WithoutFlyingThem()
+    {
+        var flyingUnseen = -1;
+        var flyingWatched = -1;
+        var unseen = Play(600, 1.0 / 60.0, atTheEnd: w => flyingUnseen = InFlight(w));
+        var watched = Play(600, 1.0 / 60.0, watched: true, atTheEnd: w => flyingWatched = InFlight(w));
+        output.WriteLine($"unseen {unseen}, {flyingUnseen} in the air");
+        output.WriteLine($"watched {watched}, {flyingWatched} in the air");
+        Assert.Equal(0, flyingUnseen);
+        Assert.True(flyingWatched > 0, "nothing was flying in the watched mine");
+        // The meters themselves are caught at another point of their fill: hearts that pay as they leave fill
+        // them a second or two early.
+        Assert.InRange(unseen.Earned / watched.Earned, 0.999, 1.001);
+        Assert.Equal(watched.Levels, unseen.Levels);
     }
 
     // An hour holds hundreds of happy modes and thousands of collected coins, so a timer that loses the time

@@ -112,7 +112,10 @@ public sealed class DogController : Behaviour, ICellActor, IStageActor, IPoolabl
                 return;
             }
         }
-        SyncStage();
+        if (!Runtime.IsFastForwarding)
+        {
+            SyncStage();
+        }
     }
 
     private void Fetch(float deltaTime)

@@ -98,7 +98,7 @@ public sealed class CoinEffect : Behaviour, IPoolable
 
     private void ShowValue(bool quick)
     {
-        if (GameManager.instance?.screen.textView.GetComponent<CoinLabels>() is { } labels)
+        if (!Runtime.IsFastForwarding && GameManager.instance?.screen.textView.GetComponent<CoinLabels>() is { } labels)
         {
             labels.Show(value, EffectPlaces.CanvasCentre(Owner), TextColor, quick);
         }
@@ -114,6 +114,15 @@ public sealed class CoinEffect : Behaviour, IPoolable
         if (!isCollect)
         {
             Fall(rect, dt);
+            return;
+        }
+        if (Runtime.IsFastForwarding)
+        {
+            // No one would see the flight: the coin is at the counter at once.
+            Pay();
+            LeaveRoomList();
+            room = null;
+            MyPool.DespawnObj("UI", Owner);
             return;
         }
         if (!flying)
@@ -146,6 +155,12 @@ public sealed class CoinEffect : Behaviour, IPoolable
     private void Fall(UiRect rect, float dt)
     {
         var p = rect.AnchoredPosition;
+        if (p.Y > targetY && Runtime.IsFastForwarding)
+        {
+            // Unseen, it is on the floor at once.
+            rect.AnchoredPosition = p with { Y = targetY };
+            return;
+        }
         if (p.Y > targetY)
         {
             firstVelocity.Y -= Gravity * dt;
@@ -176,6 +191,12 @@ public sealed class CoinEffect : Behaviour, IPoolable
             return;
         }
         isAvaiable = false;
+        PayUnseen(value);
+    }
+
+    /// <summary>What a collected coin pays when it reaches the counter, paid without the coin.</summary>
+    public static void PayUnseen(double value)
+    {
         VangManager.GetInstance().AddVang(value);
         Mission.HappyCoin(value);
     }

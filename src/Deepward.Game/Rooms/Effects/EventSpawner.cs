@@ -45,6 +45,10 @@ public sealed class EventSpawner : Behaviour
     /// <summary>Spawns the effect named by an animation event ("smoke", "work1", "work2"); any other name spawns nothing.</summary>
     public void CallAction(string name)
     {
+        if (Runtime.IsFastForwarding)
+        {
+            return;
+        }
         var coins = CoinVariant();
         string item;
         Vector2 offset;

@@ -8,6 +8,7 @@ namespace Deepward.Game.Rooms.Effects;
 /// A pooled interface effect that carries a reward to its counter: it bursts out in a random direction,
 /// slowing as the burst ends, then homes in on the counter and pays what it carries on arrival. One taken
 /// off the screen before it arrives (its pool cleared, the scene or the app closed, the app sent to the background) pays at once, so no reward is lost.
+/// In a fast-forward it pays as it is launched, since no one would see it fly.
 /// Positions are canvas units; the effect lives under an interface parent.
 /// </summary>
 public abstract class FlyToCounter : Behaviour, IPoolable
@@ -49,6 +50,12 @@ public abstract class FlyToCounter : Behaviour, IPoolable
         if (Rect is { } rect)
         {
             rect.Scale = 0f;
+        }
+        if (Runtime.IsFastForwarding)
+        {
+            // No one watches a fast-forward: what the flight carries is paid now, as if it had landed.
+            Finish(arrived: true);
+            MyPool.DespawnObj(PoolName, Owner);
         }
     }
 

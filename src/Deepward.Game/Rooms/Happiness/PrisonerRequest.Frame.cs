@@ -26,7 +26,12 @@ public sealed partial class PrisonerRequest
         {
             height = (int)ScreenInfo.ReferenceHeight;
         }
-        Place();
+        // Hung over its prisoner's head only where someone may see it; the first frame after a
+        // fast-forward puts it there.
+        if (!Runtime.IsFastForwarding)
+        {
+            Place();
+        }
         var dt = Time.DeltaTime;
         if (autoCollect)
         {

@@ -112,7 +112,7 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
         var coinTarget = EffectPlaces.CanvasCentre(game.screen.coinIcon);
         for (var i = 0; i < 3; i++)
         {
-            if (MyPool.SpawnObj("UI", CoinEffectCollect.Item, game.screen.textView) is { } obj && obj.GetComponent<CoinEffectCollect>() is { } coin)
+            if (!Runtime.IsFastForwarding && MyPool.SpawnObj("UI", CoinEffectCollect.Item, game.screen.textView) is { } obj && obj.GetComponent<CoinEffectCollect>() is { } coin)
             {
                 coin.PlaceAt(from);
                 coin.Init(coinTarget, coinValue / 3);

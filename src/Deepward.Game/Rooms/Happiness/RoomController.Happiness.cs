@@ -117,13 +117,13 @@ public sealed partial class RoomController
 
     /// <summary>
     /// Sends hearts from a canvas point to the panel's happiness icon, each adding <paramref name="each"/>
-    /// when it arrives (or at once when it cannot fly: no panel, or no heart to take).
+    /// when it arrives (or at once when it cannot fly: no panel, no heart to take, or no one watching a fast-forward).
     /// </summary>
     internal void SendHearts(int count, Vector2 from, float each)
     {
         for (var i = 0; i < count; i++)
         {
-            if (roomUI is null || MyPool.SpawnObj("UI", HappyEffect.Item, roomUI.roomView) is not { } obj
+            if (roomUI is null || Runtime.IsFastForwarding || MyPool.SpawnObj("UI", HappyEffect.Item, roomUI.roomView) is not { } obj
                 || obj.GetComponent<HappyEffect>() is not { } heart)
             {
                 AddHappy(each);

@@ -125,6 +125,12 @@ public sealed partial class RoomController
         for (var i = 0; i < listMiner.Count; i++)
         {
             var miner = listMiner[i];
+            if (auto && Runtime.IsFastForwarding)
+            {
+                // Collected by the guardian with no one watching: paid now rather than after the fall and the flight.
+                CoinEffect.PayUnseen(value);
+                continue;
+            }
             if (MyPool.SpawnObj("UI", CoinEffect.Item, roomModel) is not { } obj || obj.GetComponent<CoinEffect>() is not { } coin)
             {
                 continue;

@@ -11,10 +11,13 @@ public sealed class CellActorClock : Behaviour
     private static CellActorClock? current;
 
     private readonly List<ICellActor?> actors = new();
-    private bool holes;
+    // Where each actor stands in the list: dogs come and go by the dozen while a hundred prisoners stay, so
+    // joining and leaving look the place up rather than search for it.
+    private readonly Dictionary<ICellActor, int> places = new(ReferenceEqualityComparer.Instance);
+    private int holes;
 
     /// <summary>How many actors are running.</summary>
-    public int Count { get; private set; }
+    public int Count => places.Count;
 
     /// <summary>The clock of the running scene, if one was made.</summary>
     public static CellActorClock? Existing =>
@@ -33,24 +36,19 @@ public sealed class CellActorClock : Behaviour
 
     public void Join(ICellActor actor)
     {
-        if (actors.Contains(actor))
+        if (places.TryAdd(actor, actors.Count))
         {
-            return;
+            actors.Add(actor);
         }
-        actors.Add(actor);
-        Count++;
     }
 
     public void Leave(ICellActor actor)
     {
-        var i = actors.IndexOf(actor);
-        if (i < 0)
+        if (places.Remove(actor, out var i))
         {
-            return;
+            actors[i] = null;
+            holes++;
         }
-        actors[i] = null;
-        holes = true;
-        Count--;
     }
 
     protected override void Update()
@@ -73,11 +71,31 @@ public sealed class CellActorClock : Behaviour
                 Log.Error($"{actor.GetType().Name} failed: {e}");
             }
         }
-        if (holes)
+        if (holes > 0)
         {
-            holes = false;
-            actors.RemoveAll(static a => a is null);
+            CloseHoles();
         }
+    }
+
+    // Keeps the order of joining; those that move down are told their new place.
+    private void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < actors.Count; i++)
+        {
+            if (actors[i] is not { } actor)
+            {
+                continue;
+            }
+            if (kept != i)
+            {
+                actors[kept] = actor;
+                places[actor] = kept;
+            }
+            kept++;
+        }
+        actors.RemoveRange(kept, actors.Count - kept);
+        holes = 0;
     }
 
     protected override void OnDestroy()

@@ -54,8 +54,13 @@ public partial class Miner
                 UpdateFight(deltaTime);
                 break;
         }
-        SettleModel(deltaTime);
-        SyncStage();
+        // The model's settling and place on the stage are for the eye; after a fast-forward the first
+        // frame shown puts them right.
+        if (!Runtime.IsFastForwarding)
+        {
+            SettleModel(deltaTime);
+            SyncStage();
+        }
     }
 
     /// <summary>Walking: at the target it starts working.</summary>
