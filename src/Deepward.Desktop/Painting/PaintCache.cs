@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Deepward.Desktop.Painting;
 
 /// <summary>A painted picture: its texture, whether every pixel of it is solid (it can be drawn without
-/// blending), and whether it was painted at exactly the size it is drawn (pixel for pixel, no filtering).</summary>
-internal readonly record struct Painting(Texture2D Texture, bool Opaque, bool Exact);
+/// blending), whether it was painted at exactly the size it is drawn (pixel for pixel, no filtering), and
+/// the part of the texture that shows anything (in texels; the rest is clear and need not be drawn).</summary>
+internal readonly record struct Painting(Texture2D Texture, bool Opaque, bool Exact, Rectangle Content);
 
 /// <summary>
 /// Paintings kept as textures, one per picture and size step. A size is rounded up to a step (finer for
@@ -198,13 +199,13 @@ internal sealed class PaintCache : IDisposable
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         }
-        var opaque = PaintedPixels.Straighten(image);
+        var opaque = PaintedPixels.Straighten(image, out var content);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         resumeClip();
-        return new Painting(texture, opaque, exact);
+        return new Painting(texture, opaque, exact, content);
     }
 
     private readonly record struct Key(string Name, int Width, int Height, bool Exact);

@@ -9,9 +9,11 @@ internal static class PaintedPixels
     /// Turns the painted pixels into an ordinary texture: rows upright (a render target is stored bottom
     /// row first), colour divided by coverage (painting left it multiplied), and fully clear pixels given
     /// their neighbours' colour so scaling does not draw dark fringes around the picture. Returns whether
-    /// every pixel is solid.
+    /// every pixel is solid, and in <paramref name="content"/> the box that holds every pixel that is not
+    /// fully clear, grown by one pixel (what a filtered draw of the box can pick up from beside it); an
+    /// empty box when nothing shows.
     /// </summary>
-    public static unsafe bool Straighten(Image image)
+    public static unsafe bool Straighten(Image image, out Rectangle content)
     {
         var width = image.Width;
         var height = image.Height;
@@ -31,18 +33,30 @@ internal static class PaintedPixels
         }
         var count = width * height;
         var opaque = true;
+        int firstColumn = width, firstRow = height, lastColumn = -1, lastRow = -1;
         for (var i = 0; i < count; i++)
         {
             var p = pixels + i * 4;
             var a = p[3];
             opaque &= a == 255;
-            if (a is > 0 and < 255)
+            if (a == 0)
+            {
+                continue;
+            }
+            var x = i % width;
+            var y = i / width;
+            firstColumn = Math.Min(firstColumn, x);
+            lastColumn = Math.Max(lastColumn, x);
+            firstRow = Math.Min(firstRow, y);
+            lastRow = Math.Max(lastRow, y);
+            if (a < 255)
             {
                 p[0] = (byte)Math.Min(255, p[0] * 255 / a);
                 p[1] = (byte)Math.Min(255, p[1] * 255 / a);
                 p[2] = (byte)Math.Min(255, p[2] * 255 / a);
             }
         }
+        content = ContentBox(firstColumn, firstRow, lastColumn, lastRow, width, height);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -66,6 +80,21 @@ internal static class PaintedPixels
             }
         }
         return opaque;
+    }
+
+    /// <summary>The box from the first to the last visible column and row, one pixel wider on every side
+    /// within the picture; empty when no pixel is visible (<paramref name="right"/> below <paramref name="left"/>).</summary>
+    public static Rectangle ContentBox(int left, int top, int right, int bottom, int width, int height)
+    {
+        if (right < left || bottom < top)
+        {
+            return default;
+        }
+        var x0 = Math.Max(0, left - 1);
+        var y0 = Math.Max(0, top - 1);
+        var x1 = Math.Min(width, right + 2);
+        var y1 = Math.Min(height, bottom + 2);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static unsafe void Gather(byte* pixels, int width, int height, int x, int y, ref int r, ref int g, ref int b, ref int n)

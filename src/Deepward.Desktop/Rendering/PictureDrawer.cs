@@ -95,12 +95,12 @@ internal sealed class PictureDrawer
             // renderer skips reading the screen back for each of its pixels.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            DrawTexture(painting.Texture, target, style);
+            DrawPainting(painting, target, style);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             return;
         }
-        DrawTexture(painting.Texture, target, style);
+        DrawPainting(painting, target, style);
     }
 
     /// <summary>A plain rectangle of a colour, rounded by <paramref name="radius"/> pixels, filled in part when asked.</summary>
@@ -143,34 +143,51 @@ internal sealed class PictureDrawer
         clip.Pop();
     }
 
-    private void DrawTexture(Texture2D texture, Rectangle target, in PictureStyle style)
+    /// <summary>Draws a painting over <paramref name="target"/>: only its visible part, unless a partial fill asks for a piece of the whole.</summary>
+    internal void DrawPainting(in Painting.Painting painting, Rectangle target, in PictureStyle style)
     {
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var texture = painting.Texture;
         var amount = Math.Clamp(style.FillAmount, 0f, 1f);
         if (style.Fill != FillMethod.NONE && amount < 1f)
         {
-            if (amount <= 0f)
-            {
-                return;
-            }
-            if (style.Fill == FillMethod.RADIAL360)
-            {
-                DrawRadial(target, texture.Id, amount, style.FillOrigin, style.Tint);
-                return;
-            }
-            var part = FillPart(target, style.Fill, amount, style.FillOrigin);
-            var fx = (part.X - target.X) / target.Width;
-            var fy = (part.Y - target.Y) / target.Height;
-            source = new Rectangle(texture.Width * fx, texture.Height * fy, texture.Width * part.Width / target.Width, texture.Height * part.Height / target.Height);
-            target = part;
+            DrawFilled(texture, target, style, amount);
+            return;
         }
+        if (painting.Content.Width <= 0 || painting.Content.Height <= 0)
+        {
+            // Nothing of it shows.
+            return;
+        }
+        // A turned quad is drawn whole: cut, its texture would be spread over other triangles and a pixel
+        // here and there could round the other way.
+        var content = style.Rotation == 0 ? painting.Content : new Rectangle(0, 0, texture.Width, texture.Height);
+        var quad = TrimmedQuad.Of(target, style.Pivot, texture.Width, texture.Height, content, style.FlipX);
+        Raylib.DrawTexturePro(texture, quad.Source, quad.Placed, quad.Origin, style.Rotation, style.Tint);
+    }
+
+    // A part of the picture, as its fill shows it: the whole texture's part, clear edges and all.
+    private void DrawFilled(Texture2D texture, Rectangle target, in PictureStyle style, float amount)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+        if (style.Fill == FillMethod.RADIAL360)
+        {
+            DrawRadial(target, texture.Id, amount, style.FillOrigin, style.Tint);
+            return;
+        }
+        var part = FillPart(target, style.Fill, amount, style.FillOrigin);
+        var fx = (part.X - target.X) / target.Width;
+        var fy = (part.Y - target.Y) / target.Height;
+        var source = new Rectangle(texture.Width * fx, texture.Height * fy, texture.Width * part.Width / target.Width, texture.Height * part.Height / target.Height);
         if (style.FlipX)
         {
             // raylib mirrors a source of negative width itself, reading from the same corner.
             source = new Rectangle(source.X, source.Y, -source.Width, source.Height);
         }
-        var origin = new Vector2(target.Width * style.Pivot.X, target.Height * style.Pivot.Y);
-        var placed = new Rectangle(target.X + origin.X, target.Y + origin.Y, target.Width, target.Height);
+        var origin = new Vector2(part.Width * style.Pivot.X, part.Height * style.Pivot.Y);
+        var placed = new Rectangle(part.X + origin.X, part.Y + origin.Y, part.Width, part.Height);
         Raylib.DrawTexturePro(texture, source, placed, origin, style.Rotation, style.Tint);
     }
 
