@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Deepward.Bot;
 using Deepward.Bot.Policy;
+using Deepward.Bot.Record;
 using Deepward.Engine.Core;
 
 namespace Deepward.Bench;
@@ -58,6 +59,7 @@ public static class NewPlayerScenario
                 bot.Play(every);
                 Console.Error.WriteLine($"--- {bot.GameSeconds:0} s, taps {bot.Taps}\n{bot.DescribeScreen()}");
             }
+            Console.Error.WriteLine("actions: " + string.Join(", ", bot.ActionsBy.Select(a => $"{a.Key} {a.Value}")));
             foreach (var (target, taps) in bot.MostTapped(12))
             {
                 Console.Error.WriteLine($"tapped {taps}: {target}");
@@ -81,6 +83,15 @@ public static class NewPlayerScenario
             Console.Error.WriteLine("error: " + line);
         }
         Print("errors", bot.Errors.Count);
+        var chart = options.Chart ?? $"new-player-{policy.Name()}.png";
+        if (RunChart.Write(chart, $"Deepward, a new player, {policy.Name()}, seed {seed}", bot.Samples, bot.Milestones, out var chartError))
+        {
+            Print("chart", Path.GetFullPath(chart));
+        }
+        else
+        {
+            Console.Error.WriteLine($"bench: the chart was not written: {chartError}");
+        }
         Print("game_seconds", bot.GameSeconds);
         Print("taps", bot.Taps);
         Print("wall_seconds", wall);

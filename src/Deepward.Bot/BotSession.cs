@@ -60,6 +60,8 @@ public sealed class BotSession : IDisposable
     public void StartNewGame()
     {
         GameBootstrap.Start(Runtime, GameBootstrap.GameScene);
+        // The ad service is the host's, as the desktop window makes it after the first scene.
+        AdManager.Create();
         Play(2);
     }
 
@@ -73,17 +75,30 @@ public sealed class BotSession : IDisposable
         }
     }
 
-    /// <summary>Plays a span of game time in steps of <paramref name="step"/> seconds; while the game stands still
-    /// (a guide's speech stops it) the span passes as real-time frames instead.</summary>
+    /// <summary>Plays a span of game time in steps of <paramref name="step"/> seconds. While the game stands still
+    /// (a guide's speech or a video stops it) real-time frames pass instead, up to <see cref="LongestStill"/>.</summary>
     public void FastForward(double seconds, double step)
     {
-        if (Runtime.Time.TimeScale > 0)
+        var end = GameSeconds + seconds;
+        var stillFrames = 0;
+        while (GameSeconds < end - 1e-9 && stillFrames < LongestStill / FrameSeconds)
         {
-            Runtime.FastForward(seconds, step);
-            return;
+            if (Runtime.Time.TimeScale > 0)
+            {
+                // One step at a time: the time scale may drop to 0 within the span (a video starts).
+                Runtime.FastForward(Math.Min(step, end - GameSeconds), step);
+                stillFrames = 0;
+            }
+            else
+            {
+                Play(1);
+                stillFrames++;
+            }
         }
-        Play(Math.Max(1, (int)(seconds / FrameSeconds)));
     }
+
+    /// <summary>Real seconds a fast-forward waits, at most, for a game that stands still.</summary>
+    public const double LongestStill = 120;
 
     public void Dispose()
     {

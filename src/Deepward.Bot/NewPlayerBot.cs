@@ -22,9 +22,14 @@ public sealed class NewPlayerBot : IDisposable
     private readonly PopupPlayer popups;
     private readonly AttackPlayer attack;
     private readonly MinePlayer mine;
+    private readonly ExplorePlayer explore;
+    private readonly MapPlayer map;
+    private readonly ResetPlayer reset;
+    private readonly GuardianPlayer guardians;
     private readonly RunWatcher watcher;
     private readonly List<string> notes = new();
     private readonly List<string> errors = new();
+    private readonly Dictionary<string, int> actionsBy = new();
     private readonly Action<Log.Level, string> sinkBefore;
     private bool started;
 
@@ -35,8 +40,13 @@ public sealed class NewPlayerBot : IDisposable
         fingers = new Fingers(session);
         guide = new GuidePlayer(fingers);
         popups = new PopupPlayer(fingers, policy, Note);
-        attack = new AttackPlayer(fingers, policy);
+        attack = new AttackPlayer(fingers, policy, popups, () => session.GameSeconds);
         mine = new MinePlayer(fingers, policy);
+        var tabs = new Tabs(fingers);
+        explore = new ExplorePlayer(tabs);
+        map = new MapPlayer(fingers, tabs);
+        reset = new ResetPlayer(fingers, tabs, policy, popups, () => mine.BestPaybackSeconds);
+        guardians = new GuardianPlayer(fingers, popups, () => session.GameSeconds);
         watcher = new RunWatcher(Milestones, Samples);
         // The game logs what went wrong where it happened (a behaviour that threw, a bad value); the run keeps
         // those lines so a caller can tell a clean run from one that only looked fine.
@@ -63,6 +73,9 @@ public sealed class NewPlayerBot : IDisposable
 
     public double GameSeconds => session.GameSeconds;
     public int Taps => fingers.Taps;
+
+    /// <summary>How many actions each part of the bot took (the guide, popups, attacks, the mine...).</summary>
+    public IReadOnlyDictionary<string, int> ActionsBy => actionsBy;
 
     /// <summary>The buttons tapped most, with their counts.</summary>
     public IEnumerable<(string Target, int Taps)> MostTapped(int count) =>
@@ -102,25 +115,34 @@ public sealed class NewPlayerBot : IDisposable
         {
             return false;
         }
-        return guide.Act() || popups.Act() || attack.Act(session.GameSeconds) || mine.Act();
+        // The guide and popups hold the screen; a fight comes before growth; moving on and resetting come
+        // before spending the gold in the mine; a tab left open with nothing to do goes back to the mine.
+        var acted = guide.Act() ? "guide" : popups.Act() ? "popups" : attack.Act(session.GameSeconds) ? "attack"
+            : map.Act() ? "map" : reset.Act() ? "reset" : guardians.Act() ? "guardians" : mine.Act() ? "mine"
+            : explore.Act() ? "explore" : null;
+        if (acted is not null)
+        {
+            actionsBy[acted] = actionsBy.GetValueOrDefault(acted) + 1;
+        }
+        return acted is not null;
     }
 
     // How long to let the game run before looking again: a thumb's pace during a fight, then up to the moment
     // the next purchase is affordable, looking more often in the first minutes as a new player does.
     private double IdleSeconds()
     {
-        if (AttackPlayer.Fighting)
+        if (attack.Tapping)
         {
             return AttackPlayer.TapSeconds;
         }
         var now = session.GameSeconds;
-        var longest = now < 600 ? 1 : now < 3600 ? 5 : 20;
+        var longest = now < 600 || AttackPlayer.Fighting ? 1 : now < 3600 ? 5 : 20;
         return Math.Clamp(mine.SecondsToNextBuy, 0.25, longest);
     }
 
-    // The economy gives the same result whatever the step; a second at most while a guide speaks or an
-    // attack may start, two seconds when nothing is under way.
-    private static double StepSeconds(double wait) => Math.Min(wait, GuidePlayer.IsUp || AttackPlayer.Fighting ? 0.1 : 1.0);
+    // The economy gives the same result whatever the step; the guide's speech moves in frames a tenth of a
+    // second long at most, a fight in quarters, the rest in steps of a second.
+    private static double StepSeconds(double wait) => Math.Min(wait, GuidePlayer.IsUp ? 0.1 : AttackPlayer.Fighting ? 0.25 : 1.0);
 
     private void Note(string text) => notes.Add($"{session.GameSeconds:0} s: {text}");
 

@@ -105,6 +105,18 @@ public sealed class Fingers
         Taps++;
     }
 
+    /// <summary>A drag from one canvas point to another over a few frames, then the release.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int Frames = 12;
+        for (var i = 0; i <= Frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)Frames);
+            session.Play(1, new InputFrame(Runtime.Screen.CanvasToScreen(at), true, false, 0));
+        }
+        session.Play(1, new InputFrame(Runtime.Screen.CanvasToScreen(to), false, false, 0));
+    }
+
     /// <summary>Turns the mouse wheel over a canvas point: positive notches scroll back up.</summary>
     public void Wheel(Vector2 canvas, float notches)
     {

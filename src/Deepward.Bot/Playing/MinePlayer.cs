@@ -18,7 +18,7 @@ internal sealed class MinePlayer
     private readonly Shaft shaft;
     private readonly AdPolicy policy;
     private readonly List<Purchase> options = new();
-    private readonly List<Action> buys = new();
+    private readonly List<Func<bool>> buys = new();
 
     public MinePlayer(Fingers fingers, AdPolicy policy)
     {
@@ -63,8 +63,8 @@ internal sealed class MinePlayer
             SecondsToNextBuy = income > 0 ? (price - gold) / income : double.PositiveInfinity;
             return false;
         }
-        buys[best]();
-        return true;
+        // A purchase whose button cannot be reached now (a cell in a fight, say) waits for the next look.
+        return buys[best]();
     }
 
     private void Gather(RoomManager mine)
@@ -143,14 +143,13 @@ internal sealed class MinePlayer
         return false;
     }
 
-    private void TapOnRoom(RoomManager mine, RoomController room, Func<RoomUI, Engine.Core.SceneObject> pick)
+    private bool TapOnRoom(RoomManager mine, RoomController room, Func<RoomUI, Engine.Core.SceneObject> pick)
     {
-        if (room.roomUI is not { } ui || room.row is { } row && !Shaft.InView(mine, row))
+        if (room.roomUI is not { } ui || room.row is { } row && !Shaft.InView(mine.scroll, row))
         {
-            shaft.BringIntoView(mine, room);
-            return;
+            return shaft.BringIntoView(mine, room);
         }
-        fingers.Tap(pick(ui));
+        return fingers.Tap(pick(ui));
     }
 
     private static Engine.Core.SceneObject? MineView(GameManager game) =>

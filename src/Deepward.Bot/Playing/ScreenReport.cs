@@ -22,6 +22,14 @@ public static class ScreenReport
         {
             text.Append("popups: ").AppendJoin(", ", game.currentPopup.Select(p => p.Name)).AppendLine();
         }
+        if (game?.MonsterEvent is { } attack)
+        {
+            text.Append("attack: day ").Append(attack.day).Append(", cell ").Append(attack.roomID + 1)
+                .Append(" (").Append(attack.currentRoom?.state).Append(", hp ").Append(attack.currentRoom?.hp ?? 0)
+                .Append("), monsters ").Append(attack.listEnemy.Count)
+                .Append(" (").AppendJoin(" ", attack.listEnemy.Select(e => $"{e.state}@{e.Transform.LocalPosition.X:0.0}:{e.hp:0}")).Append(')')
+                .Append(", fighting ").Append(attack.canFight).Append(", taking damage ").Append(attack.canTakeDamage).AppendLine();
+        }
         if (TutorialView.instance is { } guide && guide.Owner.ActiveInHierarchy)
         {
             text.Append("guide: step ").Append(guide.Step).Append(", hole ").Append(guide.hole.IsShown)

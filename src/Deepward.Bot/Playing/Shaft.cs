@@ -1,12 +1,11 @@
-using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Bot.Playing;
 
 /// <summary>
-/// The mine's shaft as a finger scrolls it: a cell is brought into view with the mouse wheel over the shaft,
-/// so its panel (made only for cells near the view) can be tapped.
+/// Scrolling lists as a finger scrolls them: an element is brought into view with the mouse wheel over the
+/// list, so that it (or, in the mine's shaft, the cell panel made only near the view) can be tapped.
 /// </summary>
 internal sealed class Shaft
 {
@@ -18,33 +17,35 @@ internal sealed class Shaft
         this.fingers = fingers;
     }
 
-    /// <summary>Whether an element of the shaft is inside its view, clear of the edges.</summary>
-    public static bool InView(RoomManager mine, UiRect element)
+    /// <summary>Whether an element of a list is inside its view, clear of the edges.</summary>
+    public static bool InView(ScrollList? list, UiRect element)
     {
-        if (mine.scroll?.Owner.GetComponent<UiRect>() is not { } view)
+        if (list?.Owner.GetComponent<UiRect>() is not { } view)
         {
             return false;
         }
         var area = view.WorldRect;
+        var margin = Math.Min(Margin, area.Height / 4);
         var y = element.WorldRect.Center.Y;
-        return y >= area.Y + Margin && y <= area.Y + area.Height - Margin;
+        return y >= area.Y + margin && y <= area.Y + area.Height - margin;
     }
 
-    /// <summary>Scrolls so the room's row comes to the middle of the view; false when it is there already or cannot move.</summary>
-    public bool BringIntoView(RoomManager mine, RoomController room)
+    public static bool InView(RoomManager mine, UiRect element) => InView(mine.scroll, element);
+
+    /// <summary>Scrolls so the element comes to the middle of the list's view; false when it is there already or cannot move.</summary>
+    public bool BringIntoView(ScrollList? list, UiRect element)
     {
-        if (mine.scroll is not { Enabled: true } list || list.Owner.GetComponent<UiRect>() is not { } view || room.row is not { } row)
-        {
-            return false;
-        }
-        if (InView(mine, row))
+        if (list is not { Enabled: true } || list.Owner.GetComponent<UiRect>() is not { } view || InView(list, element))
         {
             return false;
         }
         var area = view.WorldRect;
-        var notches = (row.WorldRect.Center.Y - area.Center.Y) / list.WheelStep;
+        var notches = (element.WorldRect.Center.Y - area.Center.Y) / list.WheelStep;
         var before = list.Offset;
         fingers.Wheel(area.Center, notches);
         return list.Offset != before;
     }
+
+    /// <summary>Scrolls the shaft to a cell's row.</summary>
+    public bool BringIntoView(RoomManager mine, RoomController room) => room.row is { } row && BringIntoView(mine.scroll, row);
 }

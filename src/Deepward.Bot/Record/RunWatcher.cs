@@ -14,7 +14,8 @@ namespace Deepward.Bot.Record;
 /// </summary>
 public sealed class RunWatcher
 {
-    /// <summary>Game seconds between two samples of the economy.</summary>
+    /// <summary>The longest wait between two samples of the economy, in game seconds; early on they come closer,
+    /// so the chart's time axis (in powers of ten) is drawn evenly.</summary>
     public const double SampleSeconds = 30;
 
     private readonly Milestones milestones;
@@ -37,14 +38,15 @@ public sealed class RunWatcher
 
     public void Observe(GameRuntime runtime, double now)
     {
-        if (GameManager.instance is not { } game || game.Owner.IsDestroyed)
+        if (GameManager.instance is not { isLoading: false } game || game.Owner.IsDestroyed)
         {
             return;
         }
-        var mineNumber = GameManager.CurrentMineIndex + 1;
-        milestones.Reach($"mine_{mineNumber}_entered", now);
-        if (RoomManager.OnScreen is { isInit: true } mine)
+        // A mine counts as entered once its own cells are on screen (the one left stays until the scene goes).
+        if (RoomManager.OnScreen is { isInit: true } mine && mine.mineID == GameManager.CurrentMineIndex)
         {
+            var mineNumber = mine.mineID + 1;
+            milestones.Reach($"mine_{mineNumber}_entered", now);
             foreach (var room in mine.listRoom)
             {
                 if (!room.isInit || room.IsLock())
@@ -99,7 +101,7 @@ public sealed class RunWatcher
         }
         if (now >= nextSample)
         {
-            nextSample = now + SampleSeconds;
+            nextSample = now + Math.Clamp(now / 20, 0.5, SampleSeconds);
             Sample(now);
         }
     }

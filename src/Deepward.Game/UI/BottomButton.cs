@@ -27,6 +27,28 @@ public sealed class BottomButton : Behaviour
 
     private static readonly Color32 Greyed = new(80, 80, 80, 255);
 
+    /// <summary>The day from which the reset and map tabs open.</summary>
+    public const int OpeningDay = 3;
+
+    protected override void OnEnable()
+    {
+        if (buttonType is TAB.RESET or TAB.MAP)
+        {
+            GameManager.OnChangeDay += OpenOnDay;
+        }
+    }
+
+    protected override void OnDisable() => GameManager.OnChangeDay -= OpenOnDay;
+
+    // A day won during play reaches the opening day: the tab opens now, not only at the next start of the game.
+    private void OpenOnDay()
+    {
+        if (!canClick && (GameManager.instance?.Day ?? 1) >= OpeningDay)
+        {
+            ActiveButton();
+        }
+    }
+
     protected override void Start()
     {
         if (buttonType == TAB.MINE)
@@ -39,7 +61,7 @@ public sealed class BottomButton : Behaviour
         {
             anim.Play("normal");
             canClick = buttonType is TAB.RESET or TAB.MAP
-                ? Constant.GetBoolPref("reset_tut", false) || (GameManager.instance?.Day ?? 1) > 2
+                ? Constant.GetBoolPref("reset_tut", false) || (GameManager.instance?.Day ?? 1) >= OpeningDay
                 : Constant.GetBoolPref("manager_tut", false);
         }
         if (!canClick)

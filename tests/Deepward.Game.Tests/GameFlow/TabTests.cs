@@ -46,6 +46,28 @@ public class TabTests
         Assert.Equal(!open, Tab(tab).lockBadge!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(BottomButton.TAB.RESET)]
+    [InlineData(BottomButton.TAB.MAP)]
+    public void TheThirdDayReachedDuringPlay_OpensTheResetAndMapTabs_WithoutARestart(BottomButton.TAB tab)
+    {
+        using var world = new GameWorld().StartGame();
+        var game = GameManager.instance!;
+        Assert.False(Tab(tab).canClick);
+
+        // A won attack moves the day on.
+        game.Day = 2;
+        Assert.False(Tab(tab).canClick);
+        game.Day = 3;
+
+        Assert.True(Tab(tab).canClick);
+        Assert.False(Tab(tab).lockBadge!.ActiveSelf);
+        Assert.False(Tab(BottomButton.TAB.MANAGER).canClick);
+        Tab(tab).OnClick();
+        world.Seconds(1);
+        Assert.NotSame(game.screen.listMineView[0], game.currentView);
+    }
+
     [Fact]
     public void ATabOpenedDuringPlay_LosesItsLockBadge()
     {
