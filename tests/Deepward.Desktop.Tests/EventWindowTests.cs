@@ -1,4 +1,5 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Guardians;
 
 namespace Deepward.Desktop.Tests;
 
@@ -36,6 +37,31 @@ public class EventWindowTests
     }
 
     [WindowFact]
+    public void AGuardianSeatedInTheAttackedCell_IsDrawnWithTheMonstersAndPrisoners()
+    {
+        using var run = new WindowRun();
+        Prepare(run.DataDirectory, day: 3);
+        SeatGenericGuardian(run.DataDirectory, room: 3);
+
+        var code = run.Run("--window", "720x1280", "--skip-tutorial", "--frames", "330",
+            "--tap", MonsterButton + "@230", "--tap", FightButton + "@260");
+
+        Assert.True(code == 0, $"exit code {code}:\n{run.Output}");
+        Keep(run, "DEEPWARD_KEEP_GUARDIAN_ATTACK_SHOT");
+        Assert.DoesNotContain("No painter for", run.Output);
+        var shot = Picture.Load(run.Screenshot);
+        // A guardian whose model could not be drawn once took the whole cell with it: monsters and prisoner too.
+        var wraps = shot.Share(20, AttackedRowTop + 40, 470, 240, c => c.G > 150 && c.G > c.R + 8 && c.G > c.B + 15);
+        Assert.True(wraps > 0.02, $"no monsters beside the guardian ({wraps:P1} of the cell in their wrappings)");
+        var suit = shot.Share(20, AttackedRowTop + 40, 470, 240, c => c.R > 170 && c.G is > 60 and < 150 && c.B < 90 && c.R - c.G > 70);
+        Assert.True(suit > 0.005, $"no prisoner in the attacked cell ({suit:P1} of it in his suit)");
+        // The guardian's blue uniform, right of his seat (whose portrait wears it too); his prisoner may stand in
+        // front of him, so a little of it is enough.
+        var uniform = shot.Share(100, AttackedRowTop + 40, 390, 240, c => c.B > 120 && c.B > c.R + 60 && c.B > c.G + 30);
+        Assert.True(uniform > 0.001, $"no guardian in the attacked cell ({uniform:P2} of it in his uniform)");
+    }
+
+    [WindowFact]
     public void WinningTheFirstDay_ShowsTheVictoryPopupWithItsChest()
     {
         using var run = new WindowRun();
@@ -62,6 +88,23 @@ public class EventWindowTests
         {
             File.Copy(run.Screenshot, keep, overwrite: true);
         }
+    }
+
+    // A guardian of the generic full model (a rare three-star one with no name of the named guardians),
+    // seated in a cell of the save.
+    private static void SeatGenericGuardian(string dataDirectory, int room)
+    {
+        using var store = SqlitePreferenceStore.Open(dataDirectory);
+        var roster = RosterText.Read(store.GetString(GameData.ListManagerKey, "")).Roster;
+        var guardian = RosterText.Read(RosterText.Write(roster)).Roster.listManager[0];
+        guardian.name = "Brann";
+        guardian.type = ManagerData.TYPE.RARE;
+        guardian.manage = 3;
+        guardian.body = 0;
+        guardian.roomIndex = room;
+        roster.listManager.Add(guardian);
+        store.SetString(GameData.ListManagerKey, RosterText.Write(roster));
+        store.Save();
     }
 
     // A mine with its first four cells at work, the monster tutorial behind the player and the day's attack
