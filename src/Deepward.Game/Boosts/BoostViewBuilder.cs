@@ -59,10 +59,10 @@ internal static class BoostViewBuilder
         });
     }
 
-    /// <summary>The indicators of the running boosts, in a row on the mine under the mission button.</summary>
-    public static BoostManager BuildIndicators(GameRuntime runtime, SceneObject mineView)
+    /// <summary>The indicators of the running boosts, in a row on the mine's surface under the mission button.</summary>
+    public static BoostManager BuildIndicators(GameRuntime runtime, SceneObject shaftContent)
     {
-        var column = Element(mineView, "BoostIndicators", At(0, 1, 12, -128, 520, 56));
+        var column = Element(shaftContent, "BoostIndicators", At(0, 1, 12, -128, 520, 56));
         var coin = Indicator(column, "BoostCoin", BoostSpriteNames.IconCoinBoost, 0, out var coinTime);
         var damage = Indicator(column, "BoostDamage", BoostSpriteNames.IconDamageBoost, 1, out _);
         var dog = Indicator(column, "BoostDog", BoostSpriteNames.IconDog, 2, out var dogTime);

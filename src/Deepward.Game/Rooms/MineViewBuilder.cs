@@ -14,8 +14,13 @@ internal static class MineViewBuilder
     /// <summary>Height of the surface above the first cell.</summary>
     public const float SurfaceHeight = 220f;
 
-    /// <summary>Space below the last cell.</summary>
-    public const float BottomMargin = 60f;
+    /// <summary>Space below the last cell: enough for the last cell to scroll clear of the ad boost's button
+    /// and its day tab, which stand over the bottom of the shaft.</summary>
+    public const float BottomMargin = 150f;
+
+    /// <summary>What scrolls in a mine view built here: the surface (its top is the content's), the rows and the
+    /// layers over them. An element declared in it after the build lies over all of them.</summary>
+    public static SceneObject? ShaftContent(SceneObject mineView) => mineView.Find("Shaft/Content");
 
     public static RoomManager Build(GameRuntime runtime, GameScreen screen, SceneObject mineView)
     {

@@ -1,3 +1,4 @@
+using Deepward.Engine.Interface;
 using Deepward.Game.Ads;
 using Deepward.Game.Boosts;
 using Deepward.Game.Data;
@@ -185,6 +186,34 @@ public sealed class AdBoostTests
         Assert.True(controller.hand.ActiveSelf);
         world.Restart();
         Assert.True(AdBoostController.instance!.IsBarShown);
+    }
+
+    [Fact]
+    public void TheBar_StandsOverTheMineOnly_AndTheLastCellScrollsClearOfIt()
+    {
+        using var world = new BoostWorld(s => MineWorld.OpenRoom(s, 2, 3));
+        var button = world.AdBoost.boostButton!;
+        Assert.True(world.AdBoost.IsBarShown);
+        Assert.True(button.ActiveInHierarchy);
+
+        // Another tab hides the mine view; over the other views the bar would cover their own buttons (the
+        // map's town panel, the shop's offers).
+        var mineView = GameManager.instance!.screen.listMineView[0];
+        mineView.SetActive(false);
+        Assert.False(button.ActiveInHierarchy);
+        mineView.SetActive(true);
+        Assert.True(button.ActiveInHierarchy);
+
+        // The button and the day tab on it stand over the bottom of the shaft: at the shaft's end the last
+        // cell's upgrade button is above both.
+        var parts = new List<UiRect>();
+        button.GetComponentsInChildren(parts);
+        var reach = parts.Max(r => r.WorldRect.YMax);
+        world.Mine.scroll!.Offset = world.Mine.scroll.MaxOffset;
+        world.World.Frames(2);
+        var last = world.Mine.listRoom[^1];
+        var upgrade = last.roomUI!.btUpgrade.Owner.GetComponent<UiRect>()!.WorldRect;
+        Assert.True(upgrade.Y > reach, $"the last cell's upgrade button ends at {upgrade.Y}, under the boost button's top at {reach}");
     }
 
     [Fact]

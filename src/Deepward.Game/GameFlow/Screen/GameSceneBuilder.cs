@@ -16,6 +16,10 @@ internal static class GameSceneBuilder
     public const float TopBarHeight = 124f;
     public const float BottomBarHeight = 132f;
 
+    // Where the views end under the two bars, which overlap them a little.
+    private const float ViewsBottom = BottomBarHeight - 10;
+    private const float ViewsTop = TopBarHeight - 10;
+
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Cream = new(255, 244, 222);
 
@@ -46,14 +50,16 @@ internal static class GameSceneBuilder
         screen.canvas = canvas;
 
         // The views sit between the two bars; only the mine view shows at start.
-        var views = Element(canvas, "Views", Fill(0, BottomBarHeight - 10, 0, TopBarHeight - 10));
+        var views = Element(canvas, "Views", Fill(0, ViewsBottom, 0, ViewsTop));
         screen.viewArea = views;
         var mineView = Element(views, "MineView", Fill());
         screen.imgMine = Picture(mineView, "MinePicture", SpriteNames.MinePicturePrefix + "0", Fill());
         screen.bgTree = Picture(mineView, "Tree", SpriteNames.MineTreePrefix + "0", Strip(1, 220));
         screen.listMineView.Add(mineView);
         MineViewBuilder.Build(runtime, screen, mineView);
-        screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, mineView);
+        // The running boosts' pills lie on the surface, over its tree, and scroll away with it: held over the
+        // shaft they covered the cells' name plates.
+        screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, MineViewBuilder.ShaftContent(mineView) ?? mineView);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = Guardians.RosterScreensBuilder.BuildTab(views);
         Events.EventViewBuilder.BuildMonsterButton(mineView, screen);
@@ -64,8 +70,11 @@ internal static class GameSceneBuilder
         screen.resetView = Reset.ResetViewBuilder.Build(views);
         screen.mapView = Rooms.Map.WorldMapBuilder.Build(views);
 
-        // Declared before the tab bar, which covers it while it waits out of sight.
-        screen.adBoost = Boosts.BoostViewBuilder.BuildBar(runtime, canvas, BottomBarHeight);
+        // The ad boost's bar belongs to the mine: over the map, the shop and the other tabs it covered their
+        // buttons. Its area spans the whole canvas, so the bar keeps its place above the tab bar, which is
+        // declared later and covers it while it waits out of sight.
+        var boostArea = Element(mineView, "BoostBarArea", Fill(0, -ViewsBottom, 0, -ViewsTop));
+        screen.adBoost = Boosts.BoostViewBuilder.BuildBar(runtime, boostArea, BottomBarHeight);
         BuildTopBar(canvas, screen);
         BuildBottomBar(canvas, screen);
     }

@@ -9,7 +9,7 @@ namespace Deepward.Game.Guardians;
 
 /// <summary>
 /// The pooled items of guardians at work ("GamePool"): the guardian object with its level-up marker and tap
-/// point, every guardian model with its markers and dressing, and the level-up burst.
+/// point, every guardian model with its markers and dressing; and the level-up burst ("UI").
 /// </summary>
 public static class GuardianPools
 {
@@ -24,8 +24,13 @@ public static class GuardianPools
             var name = item;
             game.Register(name, r => MakeModel(r, name));
         }
-        game.Register(GuardianSpriteNames.LevelUpEffect, MakeLevelUp);
+        // The level-up answers the player's tap, so it plays on the interface's effect layer over the mine.
+        runtime.Pools["UI"].Register(GuardianSpriteNames.LevelUpEffect,
+            r => EffectPlaces.MakeInterfaceEffect(r, GuardianSpriteNames.LevelUpEffect, 1f, LevelUpSize));
     }
+
+    /// <summary>Canvas units of the level-up burst's square.</summary>
+    public const float LevelUpSize = 200f;
 
     /// <summary>Defines a guardian model's animations.</summary>
     public static void DefineAnimations(SkeletonModel model) =>
@@ -78,17 +83,6 @@ public static class GuardianPools
                 break;
         }
         return root;
-    }
-
-    private static SceneObject MakeLevelUp(GameRuntime runtime)
-    {
-        var obj = runtime.CreateObject(GuardianSpriteNames.LevelUpEffect);
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Effect = GuardianSpriteNames.LevelUpEffect;
-        effect.Duration = 1f;
-        effect.Scale = 2f;
-        obj.AddComponent(new AutoRecycle { poolName = "GamePool", time = 1f });
-        return obj;
     }
 
     private static SceneObject Marker(SceneObject parent, string name, string sprite, float x, float y, float size)

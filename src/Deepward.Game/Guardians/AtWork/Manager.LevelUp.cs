@@ -10,7 +10,7 @@ namespace Deepward.Game.Guardians;
 // The level-up a guardian offers once its experience is full, taken by a tap near it.
 public sealed partial class Manager
 {
-    /// <summary>The effect played where a guardian levels up (pool "GamePool").</summary>
+    /// <summary>The effect played where a guardian levels up (pool "UI", on the effect layer).</summary>
     public const string LevelUpEffect = "LevelUp";
 
     /// <summary>Where the gains' texts show, above the guardian's feet (canvas units).</summary>
@@ -27,7 +27,7 @@ public sealed partial class Manager
             return;
         }
         var feet = CanvasFeet();
-        EffectPlaces.SpawnAtCanvas("GamePool", LevelUpEffect, feet + GainTextOffset * 0.5f);
+        EffectPlaces.InterfaceEffectAtCanvas(LevelUpEffect, feet + GainTextOffset * 0.5f);
         var (health, control) = data.LevelUp();
         levelup?.SetActive(false);
         canLevelUp = false;

@@ -8,5 +8,5 @@ public static class GuardianSpriteNames
     public const string ReadyMarker = "guardian/ready";         // a glowing badge: the tap ability can start
     public const string ActiveEffect = "guardian/active";       // a ring of light while the tap ability runs
     public const string GiftMarker = "guardian/gift";           // a wrapped present over Santa
-    public const string LevelUpEffect = "LevelUp";              // the burst where a guardian levels up (world effect)
+    public const string LevelUpEffect = "LevelUp";              // the burst where a guardian levels up (interface effect)
 }

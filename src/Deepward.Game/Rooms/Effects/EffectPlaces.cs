@@ -56,10 +56,6 @@ public static class EffectPlaces
         return obj;
     }
 
-    /// <summary>An item of a world pool where a canvas point shows in the world.</summary>
-    public static SceneObject? SpawnAtCanvas(string pool, string item, Vector2 canvasPoint) =>
-        WorldAtCanvas(canvasPoint) is { } world ? MyPool.SpawnObj(pool, item, world) : null;
-
     /// <summary>The world point (in front of the mine, at the effects' depth) under a canvas point; none without a camera.</summary>
     public static Vector3? WorldAtCanvas(Vector2 canvasPoint)
     {

@@ -75,6 +75,27 @@ public class LevelUpTests
     }
 
     [Fact]
+    public void TheLevelUpBurst_PlaysOnTheEffectLayerOverTheMine_AboveTheGuardian()
+    {
+        using var world = new WorkWorld(s => WorkWorld.OpenRoom(s, 0));
+        var record = WorkWorld.Guardian();
+        record.exp = record.expMax;
+        var guardian = world.Seat(record);
+        world.Frames(1);
+
+        world.TapNear(guardian);
+
+        var layer = GameManager.instance!.screen.effectView;
+        var burst = Assert.Single(layer.Children, c => c.ActiveSelf && c.Name == Manager.LevelUpEffect);
+        var at = burst.GetComponent<Deepward.Engine.Interface.UiRect>()!.WorldRect.Center;
+        var guardianAt = guardian.CenterOnScreen()!.Value;
+        Assert.InRange(at.X, guardianAt.X - 10, guardianAt.X + 10);
+        Assert.True(at.Y > guardianAt.Y, $"the burst rises from the guardian ({at.Y} against {guardianAt.Y})");
+        world.Seconds(1.2);
+        Assert.DoesNotContain(layer.Children, c => c.ActiveSelf && c.Name == Manager.LevelUpEffect);
+    }
+
+    [Fact]
     public void ATapTakenByAPopup_OrEndingADrag_LeavesTheLevelUpAlone()
     {
         using var world = new WorkWorld(s => WorkWorld.OpenRoom(s, 0));
