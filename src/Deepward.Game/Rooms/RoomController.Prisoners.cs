@@ -32,9 +32,9 @@ public sealed partial class RoomController
         return miner;
     }
 
-    private int TargetPrisoners() => roomData.upgradeLevel + 1;
+    internal int TargetPrisoners() => roomData.upgradeLevel + 1;
 
-    private void AddPrisoners(int count, bool isActive, bool isFirstAppear)
+    internal void AddPrisoners(int count, bool isActive, bool isFirstAppear)
     {
         for (var i = 0; i < count; i++)
         {
@@ -42,7 +42,7 @@ public sealed partial class RoomController
         }
     }
 
-    private void WorkAll()
+    internal void WorkAll()
     {
         foreach (var miner in listMiner)
         {

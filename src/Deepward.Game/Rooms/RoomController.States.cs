@@ -6,9 +6,6 @@ namespace Deepward.Game.Rooms;
 public sealed partial class RoomController
 {
     private string stateKey = "RoomState0";
-    private string angryKey = "angry0";
-    private string happyKey = "happy0";
-    private string unlockKey = "IsUnLock0";
 
     // While the saved state is put back, entering STOP keeps the saved anger instead of filling it.
     private bool restoring;
@@ -21,34 +18,29 @@ public sealed partial class RoomController
         this.index = index;
         var suffix = index.ToString(CultureInfo.InvariantCulture);
         stateKey = "RoomState" + suffix;
-        angryKey = "angry" + suffix;
-        happyKey = "happy" + suffix;
-        unlockKey = "IsUnLock" + suffix;
-        totalAngry = Constant.GetMeterPref(angryKey, 100f, 0, float.MaxValue);
-        totalHappy = Constant.GetMeterPref(happyKey, 25f, 0, float.MaxValue);
-        requestIndex = Constant.GetLevelPref("RequestIndex" + suffix, 0);
-        percentRequest = PercentRequestOf(requestIndex);
+        Unlock.Bind(suffix);
+        Happiness.Load(suffix);
 
         // The record comes before the state: entering a state reads the level and the income.
         roomData = new RoomData();
-        roomData.Init(index, OnChangeStats);
+        roomData.Init(index, Panel.OnChangeStats);
 
         RestoreState((ROOM_STATE)GetRoomState(index));
-        rushValue = Math.Max(1, roomData.GetUnlockTime() / 60);
+        Upgrade.rushValue = Math.Max(1, roomData.GetUnlockTime() / 60);
 
         aManager = FirstGuardianIn(index);
-        SpawnManager();
+        Seat.SpawnManager();
         if (state > ROOM_STATE.CLOSE)
         {
             AddPrisoners(TargetPrisoners() - listMiner.Count, isActive: false, isFirstAppear: false);
         }
-        OnChangeStats();
+        Panel.OnChangeStats();
         barrier?.Init();
-        GameManager.OnRemoveManager -= OnRemoveManager;
-        GameManager.OnRemoveManager += OnRemoveManager;
+        GameManager.OnRemoveManager -= Seat.OnRemoveManager;
+        GameManager.OnRemoveManager += Seat.OnRemoveManager;
         if (roomUI is not null)
         {
-            UpdateRoomUI();
+            Panel.UpdateRoomUI();
         }
     }
 
@@ -80,32 +72,30 @@ public sealed partial class RoomController
         {
             case ROOM_STATE.LOCK:
             case ROOM_STATE.CLOSE:
-                ShowLockLook();
-                roomUI?.SetUnlockButtons(OffersUnlock());
+                Visuals.ShowLockLook();
+                roomUI?.SetUnlockButtons(Panel.OffersUnlock());
                 break;
             case ROOM_STATE.NORMAL:
-                ShowRoomLook();
+                Visuals.ShowRoomLook();
                 WorkAll();
-                CheckCoinValue();
-                PlayWarning("Idle");
+                Production.CheckCoinValue();
+                Visuals.PlayWarning("Idle");
                 break;
             case ROOM_STATE.STOP:
                 if (!restoring)
                 {
-                    totalAngry = 100f;
-                    // Stored at once, so a restart during the strike finds it full and not an older value.
-                    Constant.SetMeterPref(angryKey, totalAngry);
+                    Happiness.FillAnger();
                 }
-                ShowRoomLook();
-                ShowStopLook();
+                Visuals.ShowRoomLook();
+                Visuals.ShowStopLook();
                 foreach (var miner in listMiner)
                 {
                     miner.Angry();
                 }
-                PlayWarning("Warning");
+                Visuals.PlayWarning("Warning");
                 break;
             case ROOM_STATE.SLEEP:
-                ShowRoomLook();
+                Visuals.ShowRoomLook();
                 break;
         }
         if (roomUI is not null)
@@ -115,14 +105,14 @@ public sealed partial class RoomController
             roomUI.stopImg.SetActive(state == ROOM_STATE.STOP);
             roomUI.boostView.SetActive(state == ROOM_STATE.BOOST);
         }
-        _roomViewModel?.SetLight(state == ROOM_STATE.BOOST);
+        Visuals._roomViewModel?.SetLight(state == ROOM_STATE.BOOST);
         if (state == ROOM_STATE.FIGHT)
         {
-            StartGunAttack();
+            Fight.StartGunAttack();
         }
         if (lastState == ROOM_STATE.FIGHT && state != ROOM_STATE.FIGHT)
         {
-            StopGunAttack();
+            Fight.StopGunAttack();
         }
     }
 
@@ -144,17 +134,12 @@ public sealed partial class RoomController
             miner.Reset();
         }
         listMiner.Clear();
-        totalAngry = 100f;
-        totalHappy = 0f;
-        UpdateHappyEmotion();
-        Constant.SetMeterPref(angryKey, totalAngry);
-        Constant.SetMeterPref(happyKey, totalHappy);
-        tmpAngry = 0;
-        tmpTime = 0;
+        Happiness.Reset();
+        Production.tmpTime = 0;
         barrier?.OnReset();
         if (roomUI is not null)
         {
-            UpdateRoomUI();
+            Panel.UpdateRoomUI();
         }
     }
 
@@ -195,7 +180,4 @@ public sealed partial class RoomController
         }
         return null;
     }
-
-    // The happiness a room needs before its next prisoner request (the request ladder); −1 past the ladder.
-    private static int PercentRequestOf(int step) => (int)Ondo_FormulaSystem.GiftPercentageAppear(step);
 }

@@ -4,10 +4,15 @@ using Deepward.Game.Rooms.Effects;
 namespace Deepward.Game.Rooms;
 
 /// <summary>
-/// One prison cell of the mine on screen: its state machine, production, guardian seat, upgrade, unlock and
-/// the switch of its visuals. The logic runs every frame whether or not the cell is on screen; the panel
-/// (<see cref="RoomUI"/>), the back wall and the floor are taken from the pools only while the cell's row
-/// in the shaft is near the view, and every visual step is skipped while they are absent.
+/// One prison cell of the mine on screen: its record, its state machine and its prisoners. Each of its jobs
+/// belongs to a collaborator that keeps its own state: <see cref="Production"/> (the gold cycle and the income
+/// text), <see cref="Upgrade"/> (prices and the purchase), <see cref="Unlock"/> (opening the cell),
+/// <see cref="Happiness"/> (the meters, requests and calming a strike), <see cref="HappyMode"/>,
+/// <see cref="Fight"/> (the cell's side of an attack and its gun), <see cref="Seat"/> (the guardian),
+/// <see cref="Visuals"/> (the pooled visuals and looks) and <see cref="Panel"/> (filling the panel). The logic
+/// runs every frame whether or not the cell is on screen; the panel (<see cref="RoomUI"/>), the back wall and
+/// the floor are taken from the pools only while the cell's row in the shaft is near the view, and every
+/// visual step is skipped while they are absent.
 /// </summary>
 public sealed partial class RoomController : Behaviour
 {
@@ -27,39 +32,42 @@ public sealed partial class RoomController : Behaviour
         MAX = 10,
     }
 
+    public RoomController()
+    {
+        Production = new RoomProduction(this);
+        Upgrade = new RoomUpgrade(this);
+        Unlock = new RoomUnlock(this);
+        Happiness = new RoomHappiness(this);
+        HappyMode = new RoomHappyMode(this);
+        Fight = new RoomFight(this);
+        Seat = new RoomGuardianSeat(this);
+        Visuals = new RoomVisuals(this);
+        Panel = new RoomPanel(this);
+    }
+
+    public RoomProduction Production { get; }
+    public RoomUpgrade Upgrade { get; }
+    public RoomUnlock Unlock { get; }
+    public RoomHappiness Happiness { get; }
+    public RoomHappyMode HappyMode { get; }
+    public RoomFight Fight { get; }
+    public RoomGuardianSeat Seat { get; }
+    public RoomVisuals Visuals { get; }
+    public RoomPanel Panel { get; }
+
     public RoomUI? roomUI;
 
     /// <summary>Parent of the prisoners, the guardian, the back wall, the floor and the monsters: the cell's
     /// interior in its row of the shaft.</summary>
     public SceneObject roomModel = null!;
-    public SceneObject? bgRoomModel;
-    public RoomView? _roomViewModel;
     public int index;
-    public float hp, hpMax, damage;
-    public int requestIndex, percentRequest;
-    public List<CoinEffect> listDropCoin = new();
     public List<Miner> listMiner = new();
-    public bool isShow;
     public ROOM_STATE state, lastState;
     public RoomData roomData = null!;
-    public double upgradePrice;
-    public float tmpTime;
-    public float angryVelocity;
-    public float totalAngry = 100f;
-    public float totalHappy = 25f;
-    public float timeBoost = 10f;
-    public int rushValue;
     public bool isInit;
     public ManagerData? aManager;
     public Manager? managerModel;
-    public string currentGunAnimation = "empty";
-    public float currentGunRotation;
-    public string currentWarningAnimation = "Idle";
     public Barrier? barrier;
-    public SceneObject? floorObj;
-    public float tmpTimeFight;
-    public float tmpAngry;
-    public float tmpBosstTime;
 
     /// <summary>The cell's slot in the shaft's scrolling list; its panel and interior live there.</summary>
     public UiRect? row;
@@ -90,11 +98,11 @@ public sealed partial class RoomController : Behaviour
 
     public ManagerData? GetManagerData => aManager;
 
-    public float TotalHappy => totalHappy;
+    public float TotalHappy => Happiness.totalHappy;
 
-    public float TotalAngry => totalAngry;
+    public float TotalAngry => Happiness.totalAngry;
 
-    public bool IsShow => isShow;
+    public bool IsShow => Visuals.isShow;
 
     /// <summary>A guardian sits here and still stands (its cached health is above 0).</summary>
     public bool HasManager() => aManager is { hp: > 0 };
@@ -115,47 +123,47 @@ public sealed partial class RoomController : Behaviour
 
     protected override void OnEnable()
     {
-        VangManager.OnVangChanged += OnVangChanged;
-        GameManager.OnChangeManager += OnChangeManager;
-        GameManager.OnUnlockRoom += OnUnlockRoomOther;
-        GameManager.OnUpdateRoomValue += UpdateValue;
-        GameManager.OnBoostGunChange += OnBoostGunChange;
+        VangManager.OnVangChanged += Upgrade.OnVangChanged;
+        GameManager.OnChangeManager += Seat.OnChangeManager;
+        GameManager.OnUnlockRoom += Unlock.OnUnlockRoomOther;
+        GameManager.OnUpdateRoomValue += Production.UpdateValue;
+        GameManager.OnBoostGunChange += Fight.OnBoostGunChange;
         if (!isInit)
         {
             return;
         }
         if (state is ROOM_STATE.LOCK or ROOM_STATE.CLOSE)
         {
-            RefreshUnlockButton();
+            Upgrade.RefreshUnlockButton();
         }
         else
         {
-            OnUpgradeTypeChange();
-            CheckCoinValue();
+            Upgrade.OnUpgradeTypeChange();
+            Production.CheckCoinValue();
         }
-        CheckVisible();
+        Visuals.CheckVisible();
     }
 
     protected override void OnDisable()
     {
         UnsubscribeWhileEnabled();
-        if (isShow)
+        if (Visuals.isShow)
         {
-            OnHide();
+            Visuals.OnHide();
         }
     }
 
     protected override void Start()
     {
-        listDropCoin = new List<CoinEffect>();
-        GameManager.OnChangUpgradeType += OnUpgradeTypeChange;
+        HappyMode.listDropCoin = new List<CoinEffect>();
+        GameManager.OnChangUpgradeType += Upgrade.OnUpgradeTypeChange;
     }
 
     protected override void OnDestroy()
     {
         UnsubscribeWhileEnabled();
-        GameManager.OnChangUpgradeType -= OnUpgradeTypeChange;
-        GameManager.OnRemoveManager -= OnRemoveManager;
+        GameManager.OnChangUpgradeType -= Upgrade.OnUpgradeTypeChange;
+        GameManager.OnRemoveManager -= Seat.OnRemoveManager;
     }
 
     protected override void Update()
@@ -167,22 +175,22 @@ public sealed partial class RoomController : Behaviour
         switch (state)
         {
             case ROOM_STATE.UNLOCKING:
-                OnUnlockRoom();
+                Unlock.OnUnlockRoom();
                 break;
             case ROOM_STATE.NORMAL:
-                UpdateProduction();
-                UpdateHappyFill();
-                UpdateGunRest();
+                Production.UpdateProduction();
+                Happiness.UpdateHappyFill();
+                Fight.UpdateGunRest();
                 break;
             case ROOM_STATE.STOP:
-                UpdateCalming();
+                Happiness.UpdateCalming();
                 break;
             case ROOM_STATE.FIGHT:
-                UpdateGunFire();
+                Fight.UpdateGunFire();
                 break;
             case ROOM_STATE.BOOST:
-                UpdateProduction();
-                UpdateHappyMode();
+                Production.UpdateProduction();
+                HappyMode.UpdateHappyMode();
                 break;
         }
     }
@@ -191,16 +199,16 @@ public sealed partial class RoomController : Behaviour
     {
         if (isInit)
         {
-            CheckVisible();
+            Visuals.CheckVisible();
         }
     }
 
     private void UnsubscribeWhileEnabled()
     {
-        VangManager.OnVangChanged -= OnVangChanged;
-        GameManager.OnChangeManager -= OnChangeManager;
-        GameManager.OnUnlockRoom -= OnUnlockRoomOther;
-        GameManager.OnUpdateRoomValue -= UpdateValue;
-        GameManager.OnBoostGunChange -= OnBoostGunChange;
+        VangManager.OnVangChanged -= Upgrade.OnVangChanged;
+        GameManager.OnChangeManager -= Seat.OnChangeManager;
+        GameManager.OnUnlockRoom -= Unlock.OnUnlockRoomOther;
+        GameManager.OnUpdateRoomValue -= Production.UpdateValue;
+        GameManager.OnBoostGunChange -= Fight.OnBoostGunChange;
     }
 }

@@ -1,11 +1,25 @@
 using System.Globalization;
 using static Deepward.Game.GameFlow.GameManager;
+using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;
 
-// The price of the next purchase, the purchase itself, and the upgrade and unlock buttons' looks as gold changes.
-public sealed partial class RoomController
+/// <summary>
+/// A cell's upgrades: the price of the next purchase at the chosen amount and discount, the purchase itself,
+/// and the upgrade and unlock buttons' looks as gold changes.
+/// </summary>
+public sealed class RoomUpgrade
 {
+    private readonly RoomController room;
+
+    public RoomUpgrade(RoomController room)
+    {
+        this.room = room;
+    }
+
+    public double upgradePrice;
+    public int rushValue;
+
     /// <summary>What a price that is not for sale shows.</summary>
     public const string NotForSaleText = "-";
 
@@ -21,14 +35,14 @@ public sealed partial class RoomController
     /// <summary>Recomputes the price of the next purchase and the upgrade widgets.</summary>
     public void OnUpgradeTypeChange()
     {
-        if (!isInit)
+        if (!room.isInit)
         {
             return;
         }
         discountFactor = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.UPGRADE_DISCOUNT);
-        unlockPrice = RoomData.GetUnlockPrice(index);
+        unlockPrice = RoomData.GetUnlockPrice(room.index);
         Reprice();
-        if (state is ROOM_STATE.LOCK or ROOM_STATE.CLOSE)
+        if (room.state is ROOM_STATE.LOCK or ROOM_STATE.CLOSE)
         {
             RefreshUnlockButton();
         }
@@ -37,11 +51,11 @@ public sealed partial class RoomController
     /// <summary>Gold changed: the buttons' looks, and the MAX price when that is the choice.</summary>
     public void OnVangChanged()
     {
-        if (!isInit)
+        if (!room.isInit)
         {
             return;
         }
-        if (CurrentUpgradeType() == UPGRADE_TYPE.MAX && !roomData.MaxPriceHolds(Gold(), discountFactor))
+        if (CurrentUpgradeType() == UPGRADE_TYPE.MAX && !room.roomData.MaxPriceHolds(Gold(), discountFactor))
         {
             Reprice();
         }
@@ -52,18 +66,18 @@ public sealed partial class RoomController
     /// <summary>Buys <see cref="RoomData.maxUpgrade"/> upgrades for <see cref="upgradePrice"/>.</summary>
     public void OnUpgradeRoom()
     {
-        if (!isInit || state == ROOM_STATE.STOP)
+        if (!room.isInit || room.state == ROOM_STATE.STOP)
         {
             return;
         }
-        if (state == ROOM_STATE.SLEEP)
+        if (room.state == ROOM_STATE.SLEEP)
         {
-            State = ROOM_STATE.NORMAL;
-            WorkAll();
+            room.State = ROOM_STATE.NORMAL;
+            room.WorkAll();
         }
-        var count = roomData.maxUpgrade;
-        var before = roomData.upgradeTime;
-        var oneSecondBefore = roomData.coinTime <= 1f;
+        var count = room.roomData.maxUpgrade;
+        var before = room.roomData.upgradeTime;
+        var oneSecondBefore = room.roomData.coinTime <= 1f;
         // A price that is no finite positive number is not for sale: nothing is spent or bought.
         if (!RoomData.IsForSale(upgradePrice) || !VangManager.GetInstance().SpendVang(upgradePrice))
         {
@@ -74,26 +88,26 @@ public sealed partial class RoomController
         // The level is stored at once below; the gold it cost must be too, or quitting now would keep both.
         VangManager.GetInstance().SaveVang();
         var game = GameManager.instance;
-        if (roomUI is not null && game is not null)
+        if (room.roomUI is not null && game is not null)
         {
-            var at = WorldPointOf(roomUI.textCoinValue.Rect!);
-            var prisoners = Ondo_FormulaSystem.ResetSystemGeneratorUpgradePrisonerBonus(index, before, before + count);
+            var at = room.Visuals.WorldPointOf(room.roomUI.textCoinValue.Rect!);
+            var prisoners = Ondo_FormulaSystem.ResetSystemGeneratorUpgradePrisonerBonus(room.index, before, before + count);
             game.ShowTextUpgrade(string.Format(Constant.ShownCulture, Constant.prisonerFormat, prisoners), at, Color32.White);
-            var percent = (int)Ondo_FormulaSystem.GetPercentageBonusUpgrade(index, before, before + count);
+            var percent = (int)Ondo_FormulaSystem.GetPercentageBonusUpgrade(room.index, before, before + count);
             if (percent > 0)
             {
                 var format = oneSecondBefore ? Constant.revenueFormat : Constant.speedBonusFormat;
                 game.ShowTextUpgrade(string.Format(Constant.ShownCulture, format, percent), at, Color32.White);
             }
         }
-        roomData.Upgrade(count);
-        if (roomUI is not null && game is not null)
+        room.roomData.Upgrade(count);
+        if (room.roomUI is not null && game is not null)
         {
-            var at = WorldPointOf(roomUI.textUpgradeProcess.Rect!) + new System.Numerics.Vector3(0, 0.5f, 0);
+            var at = room.Visuals.WorldPointOf(room.roomUI.textUpgradeProcess.Rect!) + new System.Numerics.Vector3(0, 0.5f, 0);
             game.ShowText(CustomLocalization.Get("level").TrimEnd() + " " + count.ToString(Constant.ShownCulture), at, LevelTextColor);
         }
         RoomManager.OnScreen?.RecomputeTotals();
-        Missions.Mission.UpgradeRoom(index, roomData.upgradeTime);
+        Missions.Mission.UpgradeRoom(room.index, room.roomData.upgradeTime);
         game?.AddTapEffect();
         SoundManager.PlaySound("upgrade");
     }
@@ -102,10 +116,10 @@ public sealed partial class RoomController
 
     private void Reprice()
     {
-        var price = roomData.CalculateUpgradePrice(CurrentUpgradeType(), Gold(), discountFactor);
+        var price = room.roomData.CalculateUpgradePrice(CurrentUpgradeType(), Gold(), discountFactor);
         var factor = discountFactor;
         // The guardian's tap ability cuts the price, in its first slot only.
-        if (HasManager() && aManager!.abilityType == TYPE_ABILITY.ACTIVE_UPGRADE && managerModel is { isActive: true })
+        if (room.HasManager() && room.aManager!.abilityType == TYPE_ABILITY.ACTIVE_UPGRADE && room.managerModel is { isActive: true })
         {
             factor *= ActiveUpgradeFactor;
         }
@@ -113,29 +127,29 @@ public sealed partial class RoomController
         RefreshUpgradeWidgets();
     }
 
-    private void RefreshUpgradeWidgets()
+    internal void RefreshUpgradeWidgets()
     {
-        if (roomUI is null || state <= ROOM_STATE.CLOSE)
+        if (room.roomUI is null || room.state <= ROOM_STATE.CLOSE)
         {
             return;
         }
-        if (shownUpgradeCount != roomData.maxUpgrade)
+        if (shownUpgradeCount != room.roomData.maxUpgrade)
         {
-            shownUpgradeCount = roomData.maxUpgrade;
+            shownUpgradeCount = room.roomData.maxUpgrade;
             // The label is looked up once: a change of language reloads the scene and its cells.
             upgradeLabel ??= CustomLocalization.Get("cell_upgrade").TrimEnd();
-            roomUI.textUpgradeTime.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{upgradeLabel} x{shownUpgradeCount}");
+            room.roomUI.textUpgradeTime.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{upgradeLabel} x{shownUpgradeCount}");
         }
         if (!shownUpgradePrice.Equals(upgradePrice))
         {
             shownUpgradePrice = upgradePrice;
             if (RoomData.IsForSale(upgradePrice))
             {
-                roomUI.textUpgradePrice.ShowAmount(upgradePrice);
+                room.roomUI.textUpgradePrice.ShowAmount(upgradePrice);
             }
             else
             {
-                roomUI.textUpgradePrice.Content = NotForSaleText;
+                room.roomUI.textUpgradePrice.Content = NotForSaleText;
             }
         }
         RefreshUpgradeButton();
@@ -145,39 +159,39 @@ public sealed partial class RoomController
     // new hundred; normal otherwise.
     private void RefreshUpgradeButton()
     {
-        if (roomUI is null)
+        if (room.roomUI is null)
         {
             return;
         }
         var pair = !RoomData.IsForSale(upgradePrice) || Gold() < upgradePrice ? 0
-            : roomData.upgradeTime % 100 == 99 ? 2 : 1;
-        roomUI.SetUpgradeLook(pair);
+            : room.roomData.upgradeTime % 100 == 99 ? 2 : 1;
+        room.roomUI.SetUpgradeLook(pair);
     }
 
-    private void RefreshUnlockButton()
+    internal void RefreshUnlockButton()
     {
-        if (roomUI is null || state is not (ROOM_STATE.LOCK or ROOM_STATE.CLOSE))
+        if (room.roomUI is null || room.state is not (ROOM_STATE.LOCK or ROOM_STATE.CLOSE))
         {
             return;
         }
         var affordable = RoomData.IsForSale(unlockPrice) && Gold() >= unlockPrice;
-        roomUI.SetUnlockLook(affordable ? 2 : 0);
+        room.roomUI.SetUnlockLook(affordable ? 2 : 0);
     }
 
     /// <summary>The design data in force changed: stats, prices and the rush price again.</summary>
     public void OnDesignDataLoaded()
     {
-        if (!isInit)
+        if (!room.isInit)
         {
             return;
         }
-        roomData.ForgetPrices();
-        rushValue = Math.Max(1, roomData.GetUnlockTime() / 60);
-        roomData.UpdateStats();
+        room.roomData.ForgetPrices();
+        rushValue = Math.Max(1, room.roomData.GetUnlockTime() / 60);
+        room.roomData.UpdateStats();
     }
 
     /// <summary>Forgets what the upgrade widgets show, so the next refresh writes them (a new panel was bound).</summary>
-    private void ForgetShownUpgrade()
+    internal void ForgetShownUpgrade()
     {
         shownUpgradePrice = double.NaN;
         shownUpgradeCount = -1;

@@ -1,12 +1,27 @@
 using System.Numerics;
 using Deepward.Game.Events;
+using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;
 
-// The room's side of a monster attack: its fight values from its guardian and the skills, its health bar, its
-// fall and its recovery, and the gun that aims at the first monster and fires on its own while shown.
-public sealed partial class RoomController
+/// <summary>
+/// The cell's side of a monster attack: its fight values from its guardian and the skills, its health bar,
+/// its fall and its recovery, and the gun that aims at the first monster and fires on its own while shown.
+/// </summary>
+public sealed class RoomFight
 {
+    private readonly RoomController room;
+
+    public RoomFight(RoomController room)
+    {
+        this.room = room;
+    }
+
+    public float hp, hpMax, damage;
+    public string currentGunAnimation = "empty";
+    public float currentGunRotation;
+    public float tmpTimeFight;
+
     private const float GunTurnRate = 10f;
 
     /// <summary>The running attack, or none.</summary>
@@ -19,18 +34,18 @@ public sealed partial class RoomController
     /// </summary>
     public void InitFight()
     {
-        State = ROOM_STATE.FIGHT;
+        room.State = ROOM_STATE.FIGHT;
         hp = 0;
         damage = 0;
-        var guardian = HasManager() ? aManager : null;
+        var guardian = room.HasManager() ? room.aManager : null;
         if (guardian is not null)
         {
             damage = Constant.ConvertControlToDamage(guardian.GetControl());
             hp = guardian.GetHealth();
-            if (roomUI is not null)
+            if (room.roomUI is not null)
             {
-                roomUI.healthBar.SetActive(true);
-                roomUI.healthFill.FillAmount = 1f;
+                room.roomUI.healthBar.SetActive(true);
+                room.roomUI.healthFill.FillAmount = 1f;
             }
         }
         damage *= Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.MANAGER_DAMAGE);
@@ -55,27 +70,27 @@ public sealed partial class RoomController
             }
         }
         hpMax = hp;
-        PlayWarning("Warning");
+        room.Visuals.PlayWarning("Warning");
     }
 
     /// <summary>The health bar follows the room's health while it stands.</summary>
     public void UpdateHealthBar()
     {
-        if (roomUI is not null && hp > 0 && hpMax > 0)
+        if (room.roomUI is not null && hp > 0 && hpMax > 0)
         {
-            roomUI.healthFill.FillAmount = hp / hpMax;
+            room.roomUI.healthFill.FillAmount = hp / hpMax;
         }
     }
 
     /// <summary>The room has fallen: its bar goes, its guardian and prisoners run off to the left.</summary>
     public void RoomRun()
     {
-        roomUI?.healthBar.SetActive(false);
-        if (managerModel is not null)
+        room.roomUI?.healthBar.SetActive(false);
+        if (room.managerModel is not null)
         {
-            managerModel.Run();
+            room.managerModel.Run();
         }
-        foreach (var miner in listMiner)
+        foreach (var miner in room.listMiner)
         {
             miner.Run();
         }
@@ -84,40 +99,40 @@ public sealed partial class RoomController
     /// <summary>The monsters have passed on: the panel shows the fall and the room fails.</summary>
     public void RoomFail()
     {
-        if (roomUI is not null)
+        if (room.roomUI is not null)
         {
-            roomUI.roomAnim.Play("room_fail");
-            roomUI.healthBar.SetActive(false);
-            roomUI.failView.SetActive(true);
+            room.roomUI.roomAnim.Play("room_fail");
+            room.roomUI.healthBar.SetActive(false);
+            room.roomUI.failView.SetActive(true);
         }
-        PlayWarning("Idle");
-        if (state != ROOM_STATE.FAIL)
+        room.Visuals.PlayWarning("Idle");
+        if (room.state != ROOM_STATE.FAIL)
         {
-            State = ROOM_STATE.FAIL;
+            room.State = ROOM_STATE.FAIL;
         }
     }
 
     /// <summary>The attack is over: the panel recovers and the guardian walks about again.</summary>
     public void RoomNormal()
     {
-        if (roomUI is not null)
+        if (room.roomUI is not null)
         {
-            roomUI.roomAnim.Play("room_normal");
-            roomUI.healthBar.SetActive(false);
-            roomUI.failView.SetActive(false);
+            room.roomUI.roomAnim.Play("room_normal");
+            room.roomUI.healthBar.SetActive(false);
+            room.roomUI.failView.SetActive(false);
         }
-        if (managerModel is not null)
+        if (room.managerModel is not null)
         {
-            managerModel.BackToMove();
+            room.managerModel.BackToMove();
         }
     }
 
     /// <summary>Shows the gun at its angle, playing its current animation.</summary>
-    public void CheckGuns() => _roomViewModel?.ShowGun(currentGunRotation, currentGunAnimation);
+    public void CheckGuns() => room.Visuals._roomViewModel?.ShowGun(currentGunRotation, currentGunAnimation);
 
     public void OnBoostGunChange() => CheckGuns();
 
-    private void StartGunAttack()
+    internal void StartGunAttack()
     {
         currentGunAnimation = "attack";
         tmpTimeFight = 0;
@@ -125,28 +140,28 @@ public sealed partial class RoomController
         CheckGuns();
     }
 
-    private void StopGunAttack()
+    internal void StopGunAttack()
     {
         currentGunAnimation = "empty";
         SoundManager.StopSound("gun_loop");
         CheckGuns();
     }
 
-    private void UpdateGunRest()
+    internal void UpdateGunRest()
     {
-        if (_roomViewModel is null || currentGunRotation == 0)
+        if (room.Visuals._roomViewModel is null || currentGunRotation == 0)
         {
             return;
         }
-        currentGunRotation += (0 - currentGunRotation) * Math.Min(1f, Time.DeltaTime * GunTurnRate);
-        _roomViewModel.TurnGun(currentGunRotation);
+        currentGunRotation += (0 - currentGunRotation) * Math.Min(1f, room.Time.DeltaTime * GunTurnRate);
+        room.Visuals._roomViewModel.TurnGun(currentGunRotation);
     }
 
     // While shown, the gun aims at the first monster and fires its shots a second, at most one a frame; off
     // screen it neither aims nor fires.
-    private void UpdateGunFire()
+    internal void UpdateGunFire()
     {
-        if (_roomViewModel is not { } view)
+        if (room.Visuals._roomViewModel is not { } view)
         {
             return;
         }
@@ -162,7 +177,7 @@ public sealed partial class RoomController
         }
         var rate = Math.Max(1, RemoteConfigController.GetInstance()._GunDamage);
         var interval = 1f / rate;
-        tmpTimeFight += Time.DeltaTime;
+        tmpTimeFight += room.Time.DeltaTime;
         if (tmpTimeFight >= interval)
         {
             tmpTimeFight -= interval;
@@ -186,7 +201,29 @@ public sealed partial class RoomController
         }
         direction = Vector2.Normalize(direction);
         var angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
-        currentGunRotation += (angle + 5f - currentGunRotation) * Math.Min(1f, Time.DeltaTime * GunTurnRate);
+        currentGunRotation += (angle + 5f - currentGunRotation) * Math.Min(1f, room.Time.DeltaTime * GunTurnRate);
         view.TurnGun(currentGunRotation);
+    }
+
+    /// <summary>A tap during the attack hits the attackers, harder with the guardian's tap-damage abilities.</summary>
+    public void HitAttackers()
+    {
+        if (Attack is { } attack)
+        {
+            var multiplier = 1f;
+            if (room.HasManager())
+            {
+                if (room.aManager!.abilityType == TYPE_ABILITY.DAMGETAP_BOOST)
+                {
+                    multiplier = 1f + room.aManager.abilityRate;
+                }
+                if (room.aManager.abilityType1 == TYPE_ABILITY.DAMGETAP_BOOST)
+                {
+                    multiplier += room.aManager.abilityRate1;
+                }
+            }
+            attack.OnRoomTap(multiplier);
+        }
+        SoundManager.PlaySound("click");
     }
 }

@@ -1,11 +1,26 @@
 using Deepward.Game.Missions;
 using Deepward.Game.Rooms.Effects;
+using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;
 
-// Happy mode: ten seconds in which the room keeps producing and every prisoner drops a coin each second.
-public sealed partial class RoomController
+/// <summary>
+/// Happy mode: ten seconds in which the cell keeps producing and every prisoner drops a coin each second,
+/// which a tap collects (a guardian collects them by itself).
+/// </summary>
+public sealed class RoomHappyMode
 {
+    private readonly RoomController room;
+
+    public RoomHappyMode(RoomController room)
+    {
+        this.room = room;
+    }
+
+    public List<CoinEffect> listDropCoin = new();
+    public float timeBoost = 10f;
+    public float tmpBosstTime;
+
     /// <summary>Seconds of happy mode.</summary>
     public const float HappyModeSeconds = 10f;
 
@@ -24,26 +39,26 @@ public sealed partial class RoomController
     /// <summary>Starts happy mode, in NORMAL with the happiness full.</summary>
     public void OnBoostClick()
     {
-        if (!isInit || state != ROOM_STATE.NORMAL || totalHappy < 100f)
+        if (!room.isInit || room.state != ROOM_STATE.NORMAL || room.Happiness.totalHappy < 100f)
         {
             return;
         }
-        if (roomUI is not null)
+        if (room.roomUI is not null)
         {
-            roomUI.btBoost.SetActive(false);
-            roomUI.processBoost.FillAmount = 1f;
+            room.roomUI.btBoost.SetActive(false);
+            room.roomUI.processBoost.FillAmount = 1f;
         }
-        State = ROOM_STATE.BOOST;
-        totalHappy = HappyAfterStart;
+        room.State = ROOM_STATE.BOOST;
+        room.Happiness.totalHappy = HappyAfterStart;
         timeBoost = HappyModeSeconds;
         tmpBosstTime = 0;
         coinWaves = 0;
-        SetRequestIndex(0);
+        room.Happiness.SetRequestIndex(0);
         SoundManager.PlaySound("upgrade");
-        Constant.LogFirebaseEvent("happy_mode", AnalyticsArgs.Of("room_id", index, "room_lv", roomData.upgradeLevel));
+        Constant.LogFirebaseEvent("happy_mode", AnalyticsArgs.Of("room_id", room.index, "room_lv", room.roomData.upgradeLevel));
         var mine = GameManager.CurrentMineIndex;
         Mission.ActiveBoost(mine);
-        if (HasManager())
+        if (room.HasManager())
         {
             Mission.ActiveBoostGuardian(mine);
         }
@@ -52,16 +67,16 @@ public sealed partial class RoomController
     /// <summary>What one happy-mode coin is worth now.</summary>
     public double HappyCoinValue()
     {
-        var c = roomData.vangPerSecond * CoinSeconds * OnlineSkill.Factor;
-        if (HasManager())
+        var c = room.roomData.vangPerSecond * CoinSeconds * OnlineSkill.Factor;
+        if (room.HasManager())
         {
-            if (aManager!.abilityType == TYPE_ABILITY.RATE_HAPPYMODE)
+            if (room.aManager!.abilityType == TYPE_ABILITY.RATE_HAPPYMODE)
             {
-                c += c * aManager.abilityRate;
+                c += c * room.aManager.abilityRate;
             }
-            if (aManager.abilityType1 == TYPE_ABILITY.RATE_HAPPYMODE)
+            if (room.aManager.abilityType1 == TYPE_ABILITY.RATE_HAPPYMODE)
             {
-                c += c * aManager.abilityRate1;
+                c += c * room.aManager.abilityRate1;
             }
         }
         double b = Boosts.BoostManager.CoinBoostRunning ? IncomeMultiplier.CoinBoostFactor : 1;
@@ -79,16 +94,16 @@ public sealed partial class RoomController
 
     // Each frame in BOOST: the countdown and a coin per prisoner at each whole second of it (nine waves in the
     // ten seconds, the last at nine), whatever the frame rate; at the end, back to NORMAL.
-    private void UpdateHappyMode()
+    internal void UpdateHappyMode()
     {
-        timeBoost -= Time.DeltaTime;
-        if (roomUI is not null)
+        timeBoost -= room.Time.DeltaTime;
+        if (room.roomUI is not null)
         {
-            roomUI.processBoost.FillAmount = Math.Max(0f, timeBoost / HappyModeSeconds);
+            room.roomUI.processBoost.FillAmount = Math.Max(0f, timeBoost / HappyModeSeconds);
         }
         if (timeBoost > 0)
         {
-            tmpBosstTime += Time.DeltaTime;
+            tmpBosstTime += room.Time.DeltaTime;
             while (tmpBosstTime >= 1f && coinWaves < CoinWaves)
             {
                 tmpBosstTime -= 1f;
@@ -97,14 +112,14 @@ public sealed partial class RoomController
             }
             return;
         }
-        State = ROOM_STATE.NORMAL;
-        totalHappy = HappyAfterEnd;
-        if (roomUI is not null)
+        room.State = ROOM_STATE.NORMAL;
+        room.Happiness.totalHappy = HappyAfterEnd;
+        if (room.roomUI is not null)
         {
-            roomUI.MoveMeterIcon(roomUI.imgHappy, HappyAfterEnd / 100f * MeterHeight, Time.DeltaTime * IconFollowRate);
+            room.roomUI.MoveMeterIcon(room.roomUI.imgHappy, HappyAfterEnd / 100f * RoomVisuals.MeterHeight, room.Time.DeltaTime * RoomHappiness.IconFollowRate);
         }
-        UpdateHappyEmotion();
-        Constant.SetMeterPref(happyKey, totalHappy);
+        room.Happiness.UpdateHappyEmotion();
+        room.Happiness.SaveHappy();
     }
 
     // The text of the last coin value: a wave of coins is worth the same as the last one most of the time.
@@ -121,23 +136,36 @@ public sealed partial class RoomController
             coinText = Constant.ToDoubleString(value);
         }
         var text = coinText;
-        var auto = HasManager();
-        for (var i = 0; i < listMiner.Count; i++)
+        var auto = room.HasManager();
+        for (var i = 0; i < room.listMiner.Count; i++)
         {
-            var miner = listMiner[i];
-            if (auto && Runtime.IsFastForwarding)
+            var miner = room.listMiner[i];
+            if (auto && room.Runtime.IsFastForwarding)
             {
                 // Collected by the guardian with no one watching: paid now rather than after the fall and the flight.
                 CoinEffect.PayUnseen(value);
                 continue;
             }
-            if (MyPool.SpawnObj("UI", CoinEffect.Item, roomModel) is not { } obj || obj.GetComponent<CoinEffect>() is not { } coin)
+            if (MyPool.SpawnObj("UI", CoinEffect.Item, room.roomModel) is not { } obj || obj.GetComponent<CoinEffect>() is not { } coin)
             {
                 continue;
             }
             coin.PlaceAbove(miner);
-            coin.Init(value, text, auto, this);
+            coin.Init(value, text, auto, room);
             listDropCoin.Add(coin);
         }
+    }
+
+    /// <summary>A tap in NORMAL or happy mode collects every coin still on the floor.</summary>
+    public void CollectCoins()
+    {
+        foreach (var coin in listDropCoin)
+        {
+            if (!coin.isCollect)
+            {
+                coin.OnCollect();
+            }
+        }
+        listDropCoin.Clear();
     }
 }

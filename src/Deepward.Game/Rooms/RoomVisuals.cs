@@ -1,12 +1,29 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Game.Rooms.Effects;
+using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;
 
-// The cell's looks and the switch of its pooled visuals as its row comes near the view and leaves it.
-public sealed partial class RoomController
+/// <summary>
+/// A cell's looks and the switch of its pooled visuals (panel, back wall, floor) as its row in the shaft
+/// comes near the view and leaves it.
+/// </summary>
+public sealed class RoomVisuals
 {
+    private readonly RoomController room;
+
+    public RoomVisuals(RoomController room)
+    {
+        this.room = room;
+    }
+
+    public bool isShow;
+    public SceneObject? bgRoomModel;
+    public RoomView? _roomViewModel;
+    public string currentWarningAnimation = "Idle";
+    public SceneObject? floorObj;
+
     /// <summary>Height of the anger and happiness meters, along which their icons move.</summary>
     public const float MeterHeight = 114f;
 
@@ -29,27 +46,27 @@ public sealed partial class RoomController
     public void OnShow()
     {
         isShow = true;
-        if (floorObj is null && state > ROOM_STATE.CLOSE)
+        if (floorObj is null && room.state > ROOM_STATE.CLOSE)
         {
             InitFloor();
         }
-        CheckGuns();
+        room.Fight.CheckGuns();
         if (_roomViewModel is { } view)
         {
             view.PlayWarning(currentWarningAnimation);
-            view.SetLight(state == ROOM_STATE.BOOST);
+            view.SetLight(room.state == ROOM_STATE.BOOST);
         }
-        UpdateValue();
-        if (roomUI is null && row is not null && MyPool.SpawnObj("UI", RoomUI.PoolItem, row.Owner) is { } panel)
+        room.Production.UpdateValue();
+        if (room.roomUI is null && room.row is not null && MyPool.SpawnObj("UI", RoomUI.PoolItem, room.row.Owner) is { } panel)
         {
             // Above the interior, so the cell's texts, meters and lock read over its back wall and prisoners.
             panel.SetAsLastSibling();
-            roomUI = panel.GetComponent<RoomUI>();
-            roomUI?.Init(this);
+            room.roomUI = panel.GetComponent<RoomUI>();
+            room.roomUI?.Init(room);
         }
-        if (roomUI is not null)
+        if (room.roomUI is not null)
         {
-            UpdateRoomUI();
+            room.Panel.UpdateRoomUI();
         }
     }
 
@@ -67,11 +84,11 @@ public sealed partial class RoomController
             MyPool.DespawnObj("Mine", floorObj);
             floorObj = null;
         }
-        if (roomUI is not null)
+        if (room.roomUI is not null)
         {
-            roomUI.Release();
-            MyPool.DespawnObj("UI", roomUI.Owner);
-            roomUI = null;
+            room.roomUI.Release();
+            MyPool.DespawnObj("UI", room.roomUI.Owner);
+            room.roomUI = null;
         }
     }
 
@@ -79,13 +96,13 @@ public sealed partial class RoomController
     public void InitFloor()
     {
         var mine = GameManager.CurrentMineIndex;
-        if (bgRoomModel is null && MyPool.SpawnObj("Mine", RoomPools.RoomModelItem(mine), roomModel) is { } model)
+        if (bgRoomModel is null && MyPool.SpawnObj("Mine", RoomPools.RoomModelItem(mine), room.roomModel) is { } model)
         {
             bgRoomModel = model;
             model.SetSiblingIndex(0);
             _roomViewModel = model.GetComponent<RoomView>();
         }
-        if (floorObj is null && MyPool.SpawnObj("Mine", RoomPools.FloorItem(index % 4, mine), roomModel) is { } floor)
+        if (floorObj is null && MyPool.SpawnObj("Mine", RoomPools.FloorItem(room.index % 4, mine), room.roomModel) is { } floor)
         {
             floorObj = floor;
             floor.SetSiblingIndex(bgRoomModel is null ? 0 : 1);
@@ -94,72 +111,72 @@ public sealed partial class RoomController
 
     private bool IsRowNearView()
     {
-        if (row is null || !row.Owner.ActiveInHierarchy)
+        if (room.row is null || !room.row.Owner.ActiveInHierarchy)
         {
             return false;
         }
-        var rect = row.WorldRect;
-        var view = viewport is { } v ? v.WorldRect : new Rect(0, 0, Engine.Core.ScreenInfo.ReferenceWidth, Engine.Core.ScreenInfo.ReferenceHeight);
+        var rect = room.row.WorldRect;
+        var view = room.viewport is { } v ? v.WorldRect : new Rect(0, 0, Engine.Core.ScreenInfo.ReferenceWidth, Engine.Core.ScreenInfo.ReferenceHeight);
         var margin = rect.Height;
         return rect.YMax >= view.Y - margin && rect.Y <= view.YMax + margin;
     }
 
     // The lock look: the room view hidden; the unreached rock when the room before is still locked (or a
     // barrier stands in front), otherwise the locked cell.
-    private void ShowLockLook()
+    internal void ShowLockLook()
     {
-        if (roomUI is null)
+        if (room.roomUI is null)
         {
             return;
         }
         var unreached = IsBarrierStanding() ||
-            (!IsFirstRoomOfMine(index) && index > 0 && GetRoomState(index - 1) < (int)ROOM_STATE.NORMAL);
-        roomUI.ShowRoomView(false);
-        roomUI.emptyView.SetActive(unreached);
-        roomUI.lockView.SetActive(!unreached);
+            (!IsFirstRoomOfMine(room.index) && room.index > 0 && GetRoomState(room.index - 1) < (int)ROOM_STATE.NORMAL);
+        room.roomUI.ShowRoomView(false);
+        room.roomUI.emptyView.SetActive(unreached);
+        room.roomUI.lockView.SetActive(!unreached);
     }
 
-    private void ShowRoomLook()
+    internal void ShowRoomLook()
     {
-        if (roomUI is null)
+        if (room.roomUI is null)
         {
             return;
         }
-        roomUI.lockView.SetActive(false);
-        roomUI.emptyView.SetActive(false);
-        roomUI.ShowRoomView(true);
+        room.roomUI.lockView.SetActive(false);
+        room.roomUI.emptyView.SetActive(false);
+        room.roomUI.ShowRoomView(true);
     }
 
-    private void ShowStopLook()
+    internal void ShowStopLook()
     {
-        if (roomUI is null)
+        if (room.roomUI is null)
         {
             return;
         }
-        roomUI.textCoinValue.Content = StopText;
-        roomUI.processAngry.FillAmount = 1f;
-        roomUI.SetMeterIcon(roomUI.imgAngry, MeterHeight);
+        room.roomUI.textCoinValue.Content = RoomProduction.StopText;
+        room.roomUI.processAngry.FillAmount = 1f;
+        room.roomUI.SetMeterIcon(room.roomUI.imgAngry, MeterHeight);
     }
 
-    private void PlayWarning(string animation)
+    internal void PlayWarning(string animation)
     {
         currentWarningAnimation = animation;
         _roomViewModel?.PlayWarning(animation);
     }
 
-    private bool IsBarrierStanding() => barrier is { IsStanding: true };
+    internal bool IsBarrierStanding() => room.barrier is { IsStanding: true };
 
     // Whether the unlock and rush buttons may show at all: never behind a standing barrier, and not for the
     // second cell while the opening tutorial runs (it shows that button itself). A progress of 2 means every
     // tutorial was marked done (a restore, or a start that skips them); hiding the button then would leave
     // the second cell closed for good, so it shows.
-    private bool CanOfferUnlock() => !IsBarrierStanding() && !(index == 1 && Missions.Tutorial.TutorialView.GetTutorialIndex() < 2);
+    internal bool CanOfferUnlock() => !IsBarrierStanding() && !(room.index == 1 && Missions.Tutorial.TutorialView.GetTutorialIndex() < 2);
 
-    private Vector3 WorldPointOf(UiRect rect)
+    internal Vector3 WorldPointOf(UiRect rect)
     {
         var canvasPoint = rect.WorldRect.Center;
-        var screen = Runtime.Screen.CanvasToScreen(canvasPoint);
-        var world = Runtime.MainCamera?.ScreenToWorld(screen) ?? Vector3.Zero;
+        var screen = room.Runtime.Screen.CanvasToScreen(canvasPoint);
+        var world = room.Runtime.MainCamera?.ScreenToWorld(screen) ?? Vector3.Zero;
         return new Vector3(world.X, world.Y, -1.3f);
     }
 }
