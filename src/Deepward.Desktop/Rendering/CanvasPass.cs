@@ -9,8 +9,9 @@ namespace Deepward.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface: every active root with a canvas, lower <see cref="Canvas.Order"/> first, each in
-/// hierarchy order (a later sibling on top). Images, texts and effects of active objects with enabled
-/// components are drawn; a mask clips its children to its rectangle, inside any mask around it.
+/// hierarchy order (a later sibling on top), from the canvas's flat draw list. Images, texts and effects of
+/// active objects with enabled components are drawn; a mask clips its children to its rectangle, inside any
+/// mask around it, and a mask wholly outside the clip around it costs nothing.
 /// </summary>
 internal sealed class CanvasPass
 {
@@ -18,6 +19,7 @@ internal sealed class CanvasPass
     private readonly TextDrawer texts;
     private readonly ClipStack clip;
     private readonly List<Canvas> canvases = new();
+    private readonly DrawLists lists = new(interfaceRules: true);
     private readonly SkeletonDrawer skeletons;
     private ScreenInfo screen = null!;
 
@@ -53,8 +55,9 @@ internal sealed class CanvasPass
         DrawnCount = 0;
         for (var i = 0; i < canvases.Count; i++)
         {
-            DrawObject(canvases[i].Owner);
+            DrawCanvas(canvases[i].Owner);
         }
+        lists.EndFrame();
     }
 
     private void CollectCanvases(IReadOnlyList<SceneObject> roots)
@@ -69,67 +72,60 @@ internal sealed class CanvasPass
         }
     }
 
-    private void DrawObject(SceneObject obj)
+    // The canvas's flat list, brought up to date, drawn in order; a mask that cannot show skips its range.
+    private void DrawCanvas(SceneObject root)
     {
-        var rect = obj.Layout;
+        var list = lists.Of(root);
+        SceneObject? owner = null;
         Rectangle pixels = default;
-        var hasRect = rect is not null;
-        if (rect is not null)
+        for (var i = 0; i < list.Count; i++)
         {
-            pixels = ToScreen(rect.WorldRect);
-        }
-        var components = obj.Components;
-        var masked = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled || !hasRect)
+            ref readonly var entry = ref list[i];
+            var rect = entry.Owner.Layout!;
+            if (entry.Owner != owner)
             {
-                continue;
+                owner = entry.Owner;
+                pixels = ToScreen(rect.WorldRect);
             }
-            switch (c)
+            switch (entry.Step)
             {
-                case Image image:
-                    DrawImage(image, obj, pixels);
+                case DrawStep.DRAW:
+                    DrawComponent(entry, rect, pixels);
                     break;
-                case Engine.Interface.Text text:
-                    DrawText(text, rect!, pixels);
+                case DrawStep.MASK_BEGIN when !clip.IsVisible(pixels):
+                    // Nothing inside can show.
+                    i = entry.End - 1;
                     break;
-                case ParticleEffect effect when effect.Effect.Length > 0 && (effect.IsPlaying || effect.Loop):
-                    DrawEffect(effect, pixels);
+                case DrawStep.MASK_BEGIN:
+                    clip.Push(pixels);
                     break;
-                case Mask:
-                    masked = true;
-                    break;
-                case SkeletonModel model:
-                    DrawSkeleton(model, obj, pixels);
+                case DrawStep.MASK_END:
+                    clip.Pop();
                     break;
             }
-        }
-        if (masked)
-        {
-            if (!clip.IsVisible(pixels))
-            {
-                return;
-            }
-            clip.Push(pixels);
-        }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (child.ActiveSelf && !child.IsDestroyed)
-            {
-                DrawObject(child);
-            }
-        }
-        if (masked)
-        {
-            clip.Pop();
         }
     }
 
-    private void DrawImage(Image image, SceneObject obj, Rectangle pixels)
+    private void DrawComponent(in DrawEntry entry, UiRect rect, Rectangle pixels)
+    {
+        switch (entry.Component)
+        {
+            case Image image:
+                DrawImage(image, entry.Owner, entry.Animator, pixels);
+                break;
+            case Engine.Interface.Text text:
+                DrawText(text, rect, pixels);
+                break;
+            case ParticleEffect effect when effect.Effect.Length > 0 && (effect.IsPlaying || effect.Loop):
+                DrawEffect(effect, pixels);
+                break;
+            case SkeletonModel model:
+                DrawSkeleton(model, entry.Owner, pixels);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, SceneObject obj, Animator? animator, Rectangle pixels)
     {
         if (image.Color.A == 0)
         {
@@ -146,7 +142,7 @@ internal sealed class CanvasPass
             style.Pivot = new Vector2(rect.Pivot.X, 1f - rect.Pivot.Y);
         }
         // Pictures that move with an animation state are told where it stands.
-        if (obj.GetComponent<Animator>() is { } animator)
+        if (animator is not null)
         {
             style.State = animator.State;
             style.Progress = animator.NormalizedTime;

@@ -10,12 +10,14 @@ namespace Deepward.Desktop.Rendering;
 /// <summary>
 /// Draws the world through the main camera: every active sprite, world text and effect outside the interface
 /// canvases, in sort order, then far to near (a lower z is nearer and drawn later), then in hierarchy order.
+/// Each root's drawables come from its flat draw list, so the tree is walked only where it changed.
 /// </summary>
 internal sealed class WorldPass
 {
     private readonly PictureDrawer pictures;
     private readonly TextDrawer texts;
     private readonly List<Item> items = new(256);
+    private readonly DrawLists lists = new(interfaceRules: false);
     // A delegate made once: sorting through a comparer object would wrap it in a new delegate every frame.
     private static readonly Comparison<Item> Order = CompareItems;
     private readonly SkeletonDrawer skeletons;
@@ -35,6 +37,7 @@ internal sealed class WorldPass
         items.Clear();
         Collect(runtime.Scenes.ActiveScene.Roots);
         Collect(runtime.Scenes.PersistentScene.Roots);
+        lists.EndFrame();
         // Collected in hierarchy order, the world is usually already in drawing order, frame after frame:
         // it is sorted only when an order, a depth or the hierarchy puts something out of place.
         if (!InOrder())
@@ -49,7 +52,7 @@ internal sealed class WorldPass
             switch (component)
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite, camera, ppu);
+                    DrawSprite(sprite, items[i].Animator, camera, ppu);
                     break;
                 case ParticleEffect effect:
                     DrawEffect(effect, camera, ppu);
@@ -76,44 +79,27 @@ internal sealed class WorldPass
             {
                 continue;
             }
-            Visit(root);
-        }
-    }
-
-    private void Visit(SceneObject obj)
-    {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled)
+            var list = lists.Of(root);
+            for (var j = 0; j < list.Count; j++)
             {
-                continue;
-            }
-            var drawable = c switch
-            {
-                SpriteRenderer s => s.Sprite is not null && s.Color.A > 0,
-                ParticleEffect e => e.Effect.Length > 0 && (e.IsPlaying || e.Loop),
-                WorldText t => t.Content.Length > 0,
-                SkeletonModel m => m.Model.Length > 0 && m.Color.A > 0,
-                _ => false,
-            };
-            if (drawable)
-            {
-                items.Add(new Item(c, obj.SortOrder, obj.Transform.Position.Z, items.Count));
-            }
-        }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveSelf)
-            {
-                Visit(children[i]);
+                ref readonly var entry = ref list[j];
+                var drawable = entry.Component switch
+                {
+                    SpriteRenderer s => s.Sprite is not null && s.Color.A > 0,
+                    ParticleEffect e => e.Effect.Length > 0 && (e.IsPlaying || e.Loop),
+                    WorldText t => t.Content.Length > 0,
+                    SkeletonModel m => m.Model.Length > 0 && m.Color.A > 0,
+                    _ => false,
+                };
+                if (drawable)
+                {
+                    items.Add(new Item(entry.Component!, entry.Animator, entry.Owner.SortOrder, entry.Owner.Transform.Position.Z, items.Count));
+                }
             }
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Camera2D camera, float ppu)
+    private void DrawSprite(SpriteRenderer sprite, Animator? animator, Camera2D camera, float ppu)
     {
         var transform = sprite.Transform;
         var scale = transform.LossyScale;
@@ -124,7 +110,7 @@ internal sealed class WorldPass
         style.FlipX = sprite.FlipX ^ (scale.X < 0);
         style.Rotation = -transform.Rotation;
         style.Frame = sprite.Frame;
-        if (sprite.Owner.GetComponent<Animator>() is { } animator)
+        if (animator is not null)
         {
             style.State = animator.State;
             style.Progress = animator.NormalizedTime;
@@ -174,7 +160,7 @@ internal sealed class WorldPass
         return true;
     }
 
-    private readonly record struct Item(Behaviour Component, int SortOrder, float Z, int Sequence);
+    private readonly record struct Item(Behaviour Component, Animator? Animator, int SortOrder, float Z, int Sequence);
 
     private static int CompareItems(Item a, Item b)
     {

@@ -54,6 +54,7 @@ public abstract class Behaviour
                 return;
             }
             enabled = value;
+            Owner?.MarkSubtreeChanged();
             Owner?.Runtime.RefreshEnabled(this);
         }
     }

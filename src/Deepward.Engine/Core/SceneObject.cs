@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Behaviour> components = new();
     private bool activeSelf = true;
+    private int sortOrder;
     // Where the object was put among its parent's children; checked before any search, since it goes stale
     // when a sibling before it leaves or siblings are reordered.
     private int placeInParent;
@@ -46,7 +47,25 @@ public sealed class SceneObject
     internal int SequencesListed { get; set; }
 
     /// <summary>Drawn and hit-tested after siblings with a lower order; the interface sorts by hierarchy order instead.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder != value)
+            {
+                sortOrder = value;
+                MarkSubtreeChanged();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves whenever what this object or one below it holds changes: a child added, removed or moved among its
+    /// siblings, an object shown or hidden, a component attached or switched on or off, a sort order set. A drawer
+    /// that keeps a flat list of what a subtree draws keeps it for as long as the number stays.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -60,6 +79,7 @@ public sealed class SceneObject
         }
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        MarkSubtreeChanged();
         if (wasActive != ActiveInHierarchy)
         {
             Runtime.OnHierarchyActiveChanged(this, !wasActive);
@@ -82,6 +102,7 @@ public sealed class SceneObject
         var wasActive = ActiveInHierarchy;
         if (Parent is { } old)
         {
+            old.MarkSubtreeChanged();
             old.RemoveChild(this);
         }
         else
@@ -100,6 +121,7 @@ public sealed class SceneObject
             SetSceneRecursive(parent.Scene);
         }
         AncestorsChanged();
+        MarkSubtreeChanged();
         if (keepWorldPosition)
         {
             Transform.Position = world;
@@ -119,6 +141,7 @@ public sealed class SceneObject
             return;
         }
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent?.MarkSubtreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -150,6 +173,7 @@ public sealed class SceneObject
             // The elements below now lay out inside this one.
             AncestorsChanged();
         }
+        MarkSubtreeChanged();
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -259,6 +283,14 @@ public sealed class SceneObject
     }
     internal List<Behaviour> ComponentList => components;
 
+    internal void MarkSubtreeChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            o.SubtreeVersion++;
+        }
+    }
+
     /// <summary>The children's order means nothing (a pool's store of idle objects): a child leaves by taking
     /// the last one's place, so taking objects out costs the same however many are parked.</summary>
     internal bool ChildOrderFree { get; set; }
@@ -290,6 +322,7 @@ public sealed class SceneObject
     {
         if (Parent is { } p)
         {
+            p.MarkSubtreeChanged();
             p.RemoveChild(this);
             Parent = null;
         }
