@@ -21,8 +21,8 @@ internal static class DesktopOptionsParser
           --window WxH          window size in pixels, e.g. 720x1280 (default: portrait, fitted to the screen)
           --lang LANGUAGE       English or Vietnamese (default: the system language)
           --services URL        base address of the web services, e.g. http://127.0.0.1:5080
-          --player-name NAME    the name the leaderboard shows for this player (default: the system account's)
                                 (default: the services start inside the game on a loopback port)
+          --player-name NAME    the name the leaderboard shows for this player (default: the system account's)
           --frames N            run N frames then quit, saving; each frame is a fixed 1/60 s of game time
           --screenshot FILE     save a PNG of the last frame (needs --frames)
           --tap X,Y@FRAME       tap the canvas at X,Y on that frame; X,Y are 720 x 1280 canvas units from
