@@ -139,13 +139,14 @@ public sealed class RoomHappiness
 
     /// <summary>
     /// Sends hearts from a canvas point to the panel's happiness icon, each adding <paramref name="each"/>
-    /// when it arrives (or at once when it cannot fly: no panel, no heart to take, or no one watching a fast-forward).
+    /// when it arrives (or at once when it cannot fly: no panel, no heart to take, the panel not shown, or no one
+    /// watching a fast-forward).
     /// </summary>
     internal void SendHearts(int count, Vector2 from, float each)
     {
         for (var i = 0; i < count; i++)
         {
-            if (room.roomUI is null || room.Runtime.IsFastForwarding || MyPool.SpawnObj("UI", HappyEffect.Item, room.roomUI.roomView) is not { } obj
+            if (room.roomUI is null || room.Runtime.IsFastForwarding || !room.roomUI.roomView.ActiveInHierarchy || MyPool.SpawnObj("UI", HappyEffect.Item, room.roomUI.roomView) is not { } obj
                 || obj.GetComponent<HappyEffect>() is not { } heart)
             {
                 AddHappy(each);

@@ -137,12 +137,14 @@ public sealed class RoomHappyMode
         }
         var text = coinText;
         var auto = room.HasManager();
+        // Collected by the guardian with no one watching (a fast-forward, or the cell not shown): paid now rather
+        // than after a fall and a flight that would wait, frozen, until the cell is shown again.
+        var payNow = auto && (room.Runtime.IsFastForwarding || !room.roomModel.ActiveInHierarchy);
         for (var i = 0; i < room.listMiner.Count; i++)
         {
             var miner = room.listMiner[i];
-            if (auto && room.Runtime.IsFastForwarding)
+            if (payNow)
             {
-                // Collected by the guardian with no one watching: paid now rather than after the fall and the flight.
                 CoinEffect.PayUnseen(value);
                 continue;
             }

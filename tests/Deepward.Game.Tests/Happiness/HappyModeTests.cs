@@ -94,6 +94,45 @@ public class HappyModeTests
         Assert.Equal(9, reports["COLLECT_HAPPY_COIN_0"].Count);
     }
 
+    // Another tab hides the cells: a coin there could neither fall nor fly, and before this each wave left six
+    // more coins waiting, made anew, for as long as the player stayed away.
+    [Fact]
+    public void WithAnotherTabShown_AGuardiansCoinsPayAsTheyDrop_AndTappedOnesAtOnce_SoNothingPilesUp()
+    {
+        using var world = new LifeWorld(s =>
+        {
+            LifeWorld.OpenRoom(s, 0, 1);
+            LifeWorld.OpenRoom(s, 1, 130);
+            s.SetFloat("happy0", 100f);
+            s.SetFloat("happy1", 100f);
+        });
+        using var reports = new LifeWorld.Reports();
+        var (watched, tapped) = (world.Room(0), world.Room(1));
+        LifeWorld.Hush(watched);
+        LifeWorld.Hush(tapped);
+        LifeWorld.Seat(watched, 1);
+        GameManager.instance!.OnChangeScene(1);
+        Assert.True(world.Until(() => !watched.roomModel.ActiveInHierarchy, 3), "the mine is still shown");
+        watched.OnBoostClick();
+        tapped.OnBoostClick();
+
+        world.Seconds(12);
+
+        Assert.Empty(watched.listDropCoin);
+        var happy = reports["COLLECT_HAPPY_COIN_0"];
+        Assert.Equal(9 * watched.listMiner.Count, happy.Count);
+        var waiting = tapped.listDropCoin.ToList();
+        Assert.Equal(9 * tapped.listMiner.Count, waiting.Count);
+        var gold = world.Gold;
+
+        tapped.RoomClick();
+
+        Assert.Equal(gold + waiting.Count * tapped.HappyCoinValue(), world.Gold, 3);
+        var pool = world.World.Runtime.Pools["UI"];
+        Assert.All(waiting, c => Assert.False(pool.IsSpawned(c.Owner)));
+        Assert.Equal(9 * watched.listMiner.Count + waiting.Count, reports["COLLECT_HAPPY_COIN_0"].Count);
+    }
+
     [Fact]
     public void AGuardianWithAutoHappyMode_StartsItTheMomentHappinessReaches100()
     {

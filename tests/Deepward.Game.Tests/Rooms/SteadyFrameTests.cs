@@ -120,10 +120,17 @@ public class SteadyFrameTests
         Assert.True(quietFrames > 100, $"only {quietFrames} frames without a payment");
     }
 
-    [Fact]
-    public void AFullMineWithItsLife_AllocatesNothing_InTheFramesWhereNoTextChanges()
+    // With the shop shown the cells are hidden, and their life goes on unseen.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullMineWithItsLife_AllocatesNothing_InTheFramesWhereNoTextChanges(bool shopShown)
     {
         using var mine = FullMine(RoomController.ROOM_STATE.NORMAL);
+        if (shopShown)
+        {
+            GameManager.instance!.OnChangeScene(1);
+        }
         // Half the cells with a guardian that starts happy mode by itself and collects its coins: hearts fly to
         // the meters, coins drop, land and fly to the counter, prisoners ask for gifts.
         for (var i = 0; i < mine.Mine.listRoom.Count; i += 2)
@@ -148,6 +155,8 @@ public class SteadyFrameTests
         var runtime = mine.World.Runtime;
         var quietFrames = 0;
         var lifeFrames = 0;
+        var happyCoins = 0;
+        GameManager.OnActionTrigger += (action, _) => happyCoins += action.StartsWith("COLLECT_HAPPY_COIN", StringComparison.Ordinal) ? 1 : 0;
         for (var f = 0; f < 900; f++)
         {
             var texts = TextsShown(runtime);
@@ -174,7 +183,9 @@ public class SteadyFrameTests
             }
         }
         Assert.True(quietFrames > 100, $"only {quietFrames} quiet frames");
-        Assert.True(lifeFrames > 100, $"coins were in play in only {lifeFrames} frames");
+        // Unseen, the guardians' coins pay as they drop: none lies on a floor.
+        Assert.True(shopShown || lifeFrames > 100, $"coins were in play in only {lifeFrames} frames");
+        Assert.True(happyCoins > 0, "no happy-mode coin was collected");
     }
 
     // Open requests and coins on the floors.

@@ -211,8 +211,13 @@ public sealed class ChestItem : Behaviour
         viewCash.SetActive(false);
         skipVideo?.SetActive(false);
         viewVideo.SetActive(true);
-        textCountDown.Content = Text("Ready");
+        // Looked up once: the check runs every second while the shop is shown, and the table's text is trimmed
+        // into a new string each time.
+        readyText ??= Text("Ready");
+        textCountDown.Content = readyText;
     }
+
+    private string? readyText;
 
     /// <summary>Under a day: hours, minutes and seconds ("05:59:59"); from a day on: days and hours ("1D 3H").</summary>
     public static string CountdownText(long seconds) =>

@@ -93,6 +93,15 @@ public sealed class CoinEffect : Behaviour, IPoolable
         }
         // The tap empties the room's list itself once every coin has been told.
         isCollect = true;
+        if (Runtime.IsFastForwarding || !Owner.ActiveInHierarchy)
+        {
+            // Collected where no one sees it fly (its cell not shown): at the counter at once, instead of
+            // waiting, frozen, for the cell to come back.
+            Pay();
+            room = null;
+            MyPool.DespawnObj("UI", Owner);
+            return;
+        }
         ShowValue(quick: false);
     }
 

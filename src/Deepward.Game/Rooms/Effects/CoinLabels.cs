@@ -35,6 +35,7 @@ public sealed class CoinLabels : Behaviour
             if (label.Quick == quick && Vector2.Distance(label.At, canvasPoint) <= MergeDistance)
             {
                 label.Sum += value;
+                shown[i] = label;
                 label.Text.textDisplay.ShowAmount(label.Sum);
                 return;
             }
@@ -48,16 +49,17 @@ public sealed class CoinLabels : Behaviour
         if (spawned is not null)
         {
             spawned.textDisplay.ShowAmount(value);
-            shown.Add(new Shown(spawned, canvasPoint, now, quick) { Sum = value });
+            shown.Add(new Shown { Text = spawned, At = canvasPoint, Since = now, Quick = quick, Sum = value });
         }
     }
 
-    private sealed class Shown(TextDamage text, Vector2 at, double since, bool quick)
+    // A value in the list rather than an object of its own: coins are collected many times a second.
+    private struct Shown
     {
-        public TextDamage Text { get; } = text;
-        public Vector2 At { get; } = at;
-        public double Since { get; } = since;
-        public bool Quick { get; } = quick;
-        public double Sum { get; set; }
+        public TextDamage Text;
+        public Vector2 At;
+        public double Since;
+        public bool Quick;
+        public double Sum;
     }
 }
