@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Deepward.Engine.Core;
 
-/// <summary>The per-frame and app-wide callbacks a behaviour type overrides; the runtime calls only those.</summary>
+/// <summary>The per-frame, show and hide, and app-wide callbacks a behaviour type overrides; the runtime calls only those.</summary>
 [Flags]
 internal enum BehaviourCallbacks
 {
@@ -12,6 +12,8 @@ internal enum BehaviourCallbacks
     LateUpdate = 2,
     ApplicationPause = 4,
     ApplicationQuit = 8,
+    Enable = 16,
+    Disable = 32,
 }
 
 /// <summary>Works out, once per behaviour type, which of its callbacks do something.</summary>
@@ -40,6 +42,16 @@ internal static class BehaviourCallbacksOfType
         if (Overrides(type, nameof(Behaviour.OnApplicationQuit), Type.EmptyTypes))
         {
             found |= BehaviourCallbacks.ApplicationQuit;
+        }
+        // Pooled objects are shown and hidden by the hundred a second, most of their parts (layouts, images)
+        // without a word to say about it.
+        if (Overrides(type, nameof(Behaviour.OnEnable), Type.EmptyTypes))
+        {
+            found |= BehaviourCallbacks.Enable;
+        }
+        if (Overrides(type, nameof(Behaviour.OnDisable), Type.EmptyTypes))
+        {
+            found |= BehaviourCallbacks.Disable;
         }
         return found;
     }

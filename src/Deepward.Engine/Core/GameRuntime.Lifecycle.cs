@@ -208,14 +208,20 @@ public sealed partial class GameRuntime
         {
             JoinFrameLists(b);
         }
-        Call(b, static x => x.OnEnable());
+        if ((b.Callbacks & BehaviourCallbacks.Enable) != 0)
+        {
+            Call(b, static x => x.OnEnable());
+        }
     }
 
     private void Disable(Behaviour b)
     {
         b.WasEnabledCalled = false;
         LeaveFrameLists(b);
-        Call(b, static x => x.OnDisable());
+        if ((b.Callbacks & BehaviourCallbacks.Disable) != 0)
+        {
+            Call(b, static x => x.OnDisable());
+        }
     }
 
     private void QueueStart(Behaviour b)

@@ -136,7 +136,12 @@ public sealed class SceneObject
     public void SetSiblingIndex(int index)
     {
         var list = Parent?.children ?? Scene?.RootList;
-        if (list is null || !list.Remove(this))
+        if (list is null || list.Count == 0)
+        {
+            return;
+        }
+        // Already there (drawn-order sorts ask this of every actor, most of which have not moved): nothing moves.
+        if (list[Math.Clamp(index, 0, list.Count - 1)] == this || !list.Remove(this))
         {
             return;
         }

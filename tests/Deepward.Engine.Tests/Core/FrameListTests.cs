@@ -83,6 +83,38 @@ public class FrameListTests
         protected internal override void Update() => Calls.Add(Label);
     }
 
+    private class Shown : Behaviour
+    {
+        public int Enables;
+        public int Disables;
+
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    private sealed class InheritsShown : Shown
+    {
+        protected internal override void Update() { }
+    }
+
+    // Show and hide are called only on types that override them, found up the type's bases.
+    [Fact]
+    public void ShowAndHide_ReachATypeThatInheritsThem_EveryTimeItsObjectIsShownOrHidden()
+    {
+        var f = new EngineFixture();
+        var parent = f.Runtime.CreateObject("parent");
+        var child = f.Runtime.CreateObject("child");
+        child.SetParent(parent);
+        var b = child.AddComponent(new InheritsShown());
+        f.Frames(1);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        b.Enabled = false;
+        b.Enabled = true;
+        child.SetActive(false);
+        Assert.Equal((3, 3), (b.Enables, b.Disables));
+    }
+
     [Fact]
     public void ABehaviourEnabledAgain_KeepsItsPlaceInTheOrderItWasAttachedIn()
     {

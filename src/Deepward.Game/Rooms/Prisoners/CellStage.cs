@@ -103,7 +103,8 @@ public sealed class CellStage : Behaviour
     /// <summary>Keeps the actors in order, those further back first (drawn behind), while anything of the cell is drawn.</summary>
     protected override void LateUpdate()
     {
-        if (placedFrame != Time.FrameCount)
+        // The order only decides who is drawn over whom: a fast-forward draws nothing.
+        if (placedFrame != Time.FrameCount || Runtime.IsFastForwarding)
         {
             return;
         }
