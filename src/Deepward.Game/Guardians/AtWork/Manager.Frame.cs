@@ -46,12 +46,12 @@ public sealed partial class Manager
         UpdateExperience();
         if (data is { name: SantaName })
         {
-            UpdateGift(deltaTime);
+            Gift.Update(deltaTime);
         }
         if (data is { abilityType: TYPE_ABILITY.ACTIVE_INCOME or TYPE_ABILITY.ACTIVE_UPGRADE }
             && string.Equals(Runtime.Scenes.ActiveScene.Name, GameBootstrap.GameScene, StringComparison.Ordinal))
         {
-            UpdateTapAbility();
+            Ability.Update();
         }
         SyncStage();
     }

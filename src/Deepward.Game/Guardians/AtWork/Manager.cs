@@ -65,7 +65,6 @@ public sealed partial class Manager : Behaviour, ICellActor, IStageActor, IPoola
     public RoomController? controller;
     public STATE state = STATE.IDLE;
     public float tmpTime;
-    public float tmpTimeGift;
     public int damage;
     public bool canLevelUp;
     public SkeletonModel? anim;
@@ -97,6 +96,13 @@ public sealed partial class Manager : Behaviour, ICellActor, IStageActor, IPoola
     private UiRect? modelRect;
     private ManagerActive? activeMarkers;
     private SantaModel? santaMarkers;
+
+    public Manager()
+    {
+        Gift = new SantaGift(this);
+        Ability = new TapAbility(this);
+        Growth = new GuardianLevelUp(this);
+    }
 
     public RoomController? Controller => controller;
 
@@ -135,7 +141,7 @@ public sealed partial class Manager : Behaviour, ICellActor, IStageActor, IPoola
         stage = pController.roomModel is { } interior ? CellStage.Of(interior) : null;
         stage?.Enter(this);
         ownRect ??= Owner.GetComponent<UiRect>();
-        ResetShownTexts();
+        Ability.ResetShownTexts();
     }
 
     /// <summary>Plays <paramref name="name"/> from its start when it is not what plays already; remembered for a model taken later.</summary>
@@ -226,13 +232,13 @@ public sealed partial class Manager : Behaviour, ICellActor, IStageActor, IPoola
     private void Leave()
     {
         StopAllSequences();
-        PayPendingGift();
+        Gift.PayPending();
         if (isActive)
         {
             isActive = false;
             controller?.OnManagerActive();
         }
-        HideCountdown();
+        Ability.HideCountdown();
         ReleaseModel();
         levelup?.SetActive(false);
         CellActorClock.Existing?.Leave(this);

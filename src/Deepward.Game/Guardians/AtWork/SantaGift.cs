@@ -1,14 +1,16 @@
 using System.Collections;
-using System.Numerics;
-using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.Timing;
 using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Guardians;
 
-// Santa's gift: every three minutes a marker; a tap sends three gold or three cash pickups flying to their counters.
-public sealed partial class Manager
+/// <summary>
+/// Santa's gift: every three minutes a marker over the guardian; a tap near it sends three gold or three cash
+/// pickups flying to their counters, each paying when it lands. The swing runs as a timed sequence of the
+/// guardian, so it ends with the guardian.
+/// </summary>
+public sealed class SantaGift
 {
     /// <summary>The guardian whose gifts these are, by its exact name.</summary>
     public const string SantaName = "Santa";
@@ -23,44 +25,71 @@ public sealed partial class Manager
 
     private static readonly WaitSeconds GiftDelay = new(0.3f);
 
+    private readonly Manager guardian;
+
     /// <summary>A gift that was tapped and is on its way: what it carries was settled at the tap.</summary>
     private (bool Pending, bool Gold, double GoldEach) gift;
 
-    private void UpdateGift(float deltaTime)
+    public SantaGift(Manager guardian)
     {
-        if (tmpTimeGift < GiftInterval)
+        this.guardian = guardian;
+    }
+
+    /// <summary>Seconds waited since the last gift.</summary>
+    public float Waited { get; set; }
+
+    /// <summary>The gift's frame: the wait, the marker, and a tap that sends it.</summary>
+    public void Update(float deltaTime)
+    {
+        var markers = guardian.SantaMarkers;
+        if (Waited < GiftInterval)
         {
-            tmpTimeGift += deltaTime;
-            santaMarkers?.ShowReady(false);
+            Waited += deltaTime;
+            markers?.ShowReady(false);
             return;
         }
-        santaMarkers?.ShowReady(true);
-        if (!TappedNear())
+        markers?.ShowReady(true);
+        if (!guardian.TappedNear())
         {
             return;
         }
-        tmpTimeGift = 0;
-        santaMarkers?.ShowReady(false);
+        Waited = 0;
+        markers?.ShowReady(false);
         // Gold or cash, and how much, are settled now: the cell may change before the pickups leave.
-        var gold = Random.Range(0, 1000) < 500;
-        gift = (true, gold, GiftGoldSeconds * controller!.GetVangPerSecond());
-        StartSequence(GiveGift());
+        var gold = GameRuntime.Current.Random.Range(0, 1000) < 500;
+        gift = (true, gold, GiftGoldSeconds * guardian.controller!.GetVangPerSecond());
+        guardian.StartSequence(GiveGift());
+    }
+
+    /// <summary>A tapped gift whose guardian leaves before the pickups set off is paid all the same, once.</summary>
+    public void PayPending()
+    {
+        if (!gift.Pending)
+        {
+            return;
+        }
+        var (_, gold, goldEach) = gift;
+        gift = default;
+        for (var i = 0; i < GiftPickups; i++)
+        {
+            PayDirectly(gold, goldEach);
+        }
     }
 
     private IEnumerator GiveGift()
     {
-        if (anim is not null)
+        if (guardian.anim is { } swing)
         {
-            anim.Restart(SkeletonModel.BaseTrack, AnimationGift, loop: false);
+            swing.Restart(SkeletonModel.BaseTrack, Manager.AnimationGift, loop: false);
         }
         yield return GiftDelay;
         SendGift();
         // The gift's swing over, the guardian carries on as it was.
-        while (anim is not null && anim.IsPlaying(SkeletonModel.BaseTrack, AnimationGift) && !anim.Base.IsComplete)
+        while (guardian.anim is { } anim && anim.IsPlaying(SkeletonModel.BaseTrack, Manager.AnimationGift) && !anim.Base.IsComplete)
         {
             yield return null;
         }
-        anim?.Restart(SkeletonModel.BaseTrack, currentAnim, loop: true);
+        guardian.anim?.Restart(SkeletonModel.BaseTrack, guardian.currentAnim, loop: true);
     }
 
     /// <summary>The tapped gift's pickups leave for their counters; each pays when it lands (or at once if
@@ -90,7 +119,7 @@ public sealed partial class Manager
         {
             return false;
         }
-        var from = CanvasFeet() + GainTextOffset;
+        var from = guardian.CanvasFeet() + Manager.GainTextOffset;
         if (gold && obj.GetComponent<CoinEffectCollect>() is { } coin)
         {
             coin.PlaceAt(from);
@@ -105,21 +134,6 @@ public sealed partial class Manager
         }
         MyPool.DespawnObj("UI", obj);
         return false;
-    }
-
-    /// <summary>A tapped gift whose guardian leaves before the pickups set off is paid all the same, once.</summary>
-    private void PayPendingGift()
-    {
-        if (!gift.Pending)
-        {
-            return;
-        }
-        var (_, gold, goldEach) = gift;
-        gift = default;
-        for (var i = 0; i < GiftPickups; i++)
-        {
-            PayDirectly(gold, goldEach);
-        }
     }
 
     private static void PayDirectly(bool gold, double goldEach)

@@ -2,9 +2,12 @@ using Deepward.Engine.Interface;
 
 namespace Deepward.Game.Guardians;
 
-// The tap ability (first ability ACTIVE_UPGRADE or ACTIVE_INCOME): a tap starts a minute of the bonus, then ten
-// minutes of waiting. The cycle's end is stored, so the wait survives a restart; the running minute does not.
-public sealed partial class Manager
+/// <summary>
+/// A guardian's tap ability (first ability ACTIVE_UPGRADE or ACTIVE_INCOME): a tap near it starts a minute of
+/// the bonus, then ten minutes of waiting, counted down in the cell's skill text. The cycle's end is stored,
+/// so the wait survives a restart; the running minute does not.
+/// </summary>
+public sealed class TapAbility
 {
     /// <summary>Stem of the key under which a guardian's cycle end is stored; its name follows.</summary>
     public const string ActiveKeyStem = "active";
@@ -16,8 +19,14 @@ public sealed partial class Manager
     /// <summary>The countdown's text when the ability can be started.</summary>
     public const string ReadyKey = "Ready";
 
+    private readonly Manager guardian;
     private Text? shownOn;
     private int shownSeconds = int.MinValue;
+
+    public TapAbility(Manager guardian)
+    {
+        this.guardian = guardian;
+    }
 
     /// <summary>
     /// The stored end of a guardian's cycle; now when none is stored. An end further ahead than a whole cycle
@@ -37,47 +46,66 @@ public sealed partial class Manager
         return stored;
     }
 
-    private void UpdateTapAbility()
+    /// <summary>The ability's frame: the end of a running minute, the countdown, and a tap that starts it.</summary>
+    public void Update()
     {
-        var now = Runtime.Clock.Now;
-        var remaining = startActiveTime - now;
-        if (isActive && remaining < Wait)
+        var markers = guardian.ActiveMarkers;
+        var now = guardian.Runtime.Clock.Now;
+        var remaining = guardian.startActiveTime - now;
+        if (guardian.isActive && remaining < Wait)
         {
             // The minute is over: the bonus ends and the wait shows from this frame.
-            isActive = false;
-            controller!.OnManagerActive();
+            guardian.isActive = false;
+            guardian.controller!.OnManagerActive();
         }
-        if (isActive)
+        if (guardian.isActive)
         {
-            activeMarkers?.ShowActive(true);
+            markers?.ShowActive(true);
             ShowCountdown((int)(remaining - Wait).TotalSeconds % 60, running: true);
         }
         else if (remaining <= TimeSpan.Zero)
         {
-            activeMarkers?.ShowReady(true);
-            if (TappedNear())
+            markers?.ShowReady(true);
+            if (guardian.TappedNear())
             {
-                isActive = true;
-                activeMarkers?.ShowReady(false);
-                startActiveTime = now + Cycle;
-                Constant.SetStringPref(ActiveKeyStem + data!.name, StoredText.FromDate(startActiveTime));
-                controller!.OnManagerActive();
+                guardian.isActive = true;
+                markers?.ShowReady(false);
+                guardian.startActiveTime = now + Cycle;
+                Constant.SetStringPref(ActiveKeyStem + guardian.data!.name, StoredText.FromDate(guardian.startActiveTime));
+                guardian.controller!.OnManagerActive();
             }
             ShowReadyText();
         }
         else
         {
-            activeMarkers?.ShowReady(false);
+            markers?.ShowReady(false);
             ShowCountdown((int)remaining.TotalSeconds, running: false);
         }
-        if (!isActive)
+        if (!guardian.isActive)
         {
-            activeMarkers?.ShowActive(false);
+            markers?.ShowActive(false);
         }
     }
 
     /// <summary>Writes a countdown into the room's skill-countdown text, minutes and seconds.</summary>
     public void SetText(TimeSpan ts) => ShowCountdown((int)ts.TotalSeconds, running: false);
+
+    /// <summary>The guardian leaves: its countdown goes from the cell's panel.</summary>
+    public void HideCountdown()
+    {
+        if (guardian.data is { abilityType: TYPE_ABILITY.ACTIVE_INCOME or TYPE_ABILITY.ACTIVE_UPGRADE } && CountdownText() is { } text)
+        {
+            text.Owner.SetActive(false);
+        }
+        ResetShownTexts();
+    }
+
+    /// <summary>Forgets what the countdown shows, so the next frame writes it (a new cell, a new panel).</summary>
+    public void ResetShownTexts()
+    {
+        shownOn = null;
+        shownSeconds = int.MinValue;
+    }
 
     // The text changes only when the second it shows does (or the cell's panel was bound anew).
     private void ShowCountdown(int seconds, bool running)
@@ -95,7 +123,7 @@ public sealed partial class Manager
         shownOn = text;
         shownSeconds = key;
         text.Owner.SetActive(true);
-        text.Content = running ? SkillCountdown.Running(seconds) : SkillCountdown.Waiting(seconds, countdownFormat);
+        text.Content = running ? SkillCountdown.Running(seconds) : SkillCountdown.Waiting(seconds, guardian.countdownFormat);
     }
 
     private void ShowReadyText()
@@ -111,20 +139,5 @@ public sealed partial class Manager
         text.Content = CustomLocalization.Get(ReadyKey).TrimEnd();
     }
 
-    private void HideCountdown()
-    {
-        if (data is { abilityType: TYPE_ABILITY.ACTIVE_INCOME or TYPE_ABILITY.ACTIVE_UPGRADE } && CountdownText() is { } text)
-        {
-            text.Owner.SetActive(false);
-        }
-        ResetShownTexts();
-    }
-
-    private void ResetShownTexts()
-    {
-        shownOn = null;
-        shownSeconds = int.MinValue;
-    }
-
-    private Text? CountdownText() => controller?.roomUI?.textCountdownSkill;
+    private Text? CountdownText() => guardian.controller?.roomUI?.textCountdownSkill;
 }

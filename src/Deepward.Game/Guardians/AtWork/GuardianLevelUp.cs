@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Timing;
 using Deepward.Game.Missions;
@@ -7,8 +6,9 @@ using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Guardians;
 
-// The level-up a guardian offers once its experience is full, taken by a tap near it.
-public sealed partial class Manager
+/// <summary>The level-up a guardian at work offers once its experience is full, taken by a tap near it: the
+/// burst, the record's new level (saved) and the gains shown in green one after the other.</summary>
+public sealed class GuardianLevelUp
 {
     /// <summary>The effect played where a guardian levels up (pool "UI", on the effect layer).</summary>
     public const string LevelUpEffect = "LevelUp";
@@ -19,19 +19,26 @@ public sealed partial class Manager
     private static readonly Color32 GainColor = new(96, 232, 96, 255);
     private static readonly WaitSeconds GainTextGap = new(0.3f);
 
-    /// <summary>Performs the due level-up: the effect, the record's new level (saved), the gains shown in green.</summary>
+    private readonly Manager guardian;
+
+    public GuardianLevelUp(Manager guardian)
+    {
+        this.guardian = guardian;
+    }
+
+    /// <summary>Performs the due level-up.</summary>
     public void LevelUp()
     {
-        if (data is null)
+        if (guardian.data is not { } data)
         {
             return;
         }
-        var feet = CanvasFeet();
+        var feet = guardian.CanvasFeet();
         EffectPlaces.InterfaceEffectAtCanvas(LevelUpEffect, feet + GainTextOffset * 0.5f);
         var (health, control) = data.LevelUp();
-        levelup?.SetActive(false);
-        canLevelUp = false;
-        StartSequence(ShowGains(health, control, feet + GainTextOffset));
+        guardian.levelup?.SetActive(false);
+        guardian.canLevelUp = false;
+        guardian.StartSequence(ShowGains(health, control, feet + GainTextOffset));
         Mission.GuardianLevelUp();
     }
 
