@@ -1,5 +1,6 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Preferences;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 

@@ -1,5 +1,6 @@
 using Deepward.Engine.Core;
 using Deepward.Game.Boosts;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 
 namespace Deepward.Bench;

@@ -1,10 +1,10 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Bench;
 

@@ -3,6 +3,8 @@ using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Bench;

@@ -2,6 +2,7 @@ using Deepward.Bot.Playing;
 using Deepward.Bot.Policy;
 using Deepward.Bot.Record;
 using Deepward.Engine.Core;
+using Deepward.Game.Ads;
 using Deepward.Game.GameFlow;
 
 namespace Deepward.Bot;

@@ -2,6 +2,8 @@ using System.Reflection;
 using Deepward.Desktop.Painting;
 using Deepward.Desktop.Painting.Characters;
 using Deepward.Game.Boosts.Dog;
+using Deepward.Game.Happiness;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Desktop.Tests;

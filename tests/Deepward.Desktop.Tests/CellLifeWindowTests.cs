@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Deepward.Game.Happiness;
 using Deepward.Game.Rooms;
 using Raylib_cs;
 

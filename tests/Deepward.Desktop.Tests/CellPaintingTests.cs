@@ -1,6 +1,7 @@
 using System.Reflection;
 using Deepward.Desktop.Painting;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Desktop.Tests;

@@ -1,6 +1,7 @@
 using System.Text;
 using Deepward.Desktop.Text;
 using Deepward.Engine.Resources;
+using Deepward.Game.Data;
 
 namespace Deepward.Desktop.Tests;
 

@@ -2,7 +2,11 @@ using System.Reflection;
 using Deepward.Desktop.Painting;
 using Deepward.Desktop.Painting.Characters;
 using Deepward.Desktop.Painting.Guardians;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.Guardians.Roster;
 
 namespace Deepward.Desktop.Tests;
 
@@ -21,7 +25,7 @@ public class GuardianPaintingTests
         names.AddRange(typeof(RosterLooks).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetValue(null)!));
         names.AddRange(Enumerable.Range(1, 5).SelectMany(stars => new[] { RosterLooks.CardFront(stars), RosterLooks.CardBand(stars), RosterLooks.Title(stars) }));
-        names.AddRange(Enum.GetValues<Deepward.Game.Data.TYPE_ABILITY>().Where(a => a != Deepward.Game.Data.TYPE_ABILITY.MAX).Select(RosterLooks.AbilityIcon));
+        names.AddRange(Enum.GetValues<Deepward.Game.Data.Records.TYPE_ABILITY>().Where(a => a != Deepward.Game.Data.Records.TYPE_ABILITY.MAX).Select(RosterLooks.AbilityIcon));
         return names.Distinct().Select(n => new object[] { n });
     }
 

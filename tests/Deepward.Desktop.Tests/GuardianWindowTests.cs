@@ -1,4 +1,5 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Ads;
 using Deepward.Game.Guardians;
 using Raylib_cs;
 

@@ -7,6 +7,8 @@ using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Raylib_cs;
 

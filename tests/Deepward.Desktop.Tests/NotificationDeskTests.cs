@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Deepward.Desktop.Notifications;
 using Deepward.Engine.Core;
+using Deepward.Game.Data;
 using Tmds.DBus.Protocol;
 
 namespace Deepward.Desktop.Tests;

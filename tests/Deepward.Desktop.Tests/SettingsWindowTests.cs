@@ -1,3 +1,5 @@
+using Deepward.Game.Ads;
+
 namespace Deepward.Desktop.Tests;
 
 /// <summary>The settings popup in the real window, in both languages. Set DEEPWARD_KEEP_SCREENSHOTS to a folder to keep the pictures.</summary>

@@ -1,3 +1,4 @@
+using Deepward.Game.Data;
 using Deepward.Game.UI;
 
 namespace Deepward.Bot.Playing;

@@ -1,9 +1,12 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Interface;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
+using Deepward.Game.UI;
 
 namespace Deepward.Bot.Playing;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 using Deepward.Game.UI;
 
 namespace Deepward.Bot.Playing;

@@ -1,9 +1,12 @@
 using Deepward.Bot.Policy;
 using Deepward.Engine.Interface;
+using Deepward.Game.Ads;
+using Deepward.Game.Barriers;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
-using Barrier = Deepward.Game.Rooms.Barrier;
+using Barrier = Deepward.Game.Barriers.Barrier;
 
 namespace Deepward.Bot.Playing;
 

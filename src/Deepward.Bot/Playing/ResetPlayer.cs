@@ -1,5 +1,8 @@
 using Deepward.Bot.Policy;
 using Deepward.Engine.Core;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Reset;
 using Deepward.Game.Missions.Tutorial;

@@ -1,6 +1,7 @@
 using System.Text;
 using Deepward.Engine.Core;
 using Deepward.Engine.Interface;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Missions.Tutorial;
 

@@ -1,4 +1,5 @@
 using Deepward.Engine.Core;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.UI;
 

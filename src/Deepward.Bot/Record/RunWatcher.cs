@@ -1,9 +1,10 @@
 using Deepward.Engine.Core;
+using Deepward.Game.Barriers;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
 using Deepward.Game.UI;
-using Barrier = Deepward.Game.Rooms.Barrier;
+using Barrier = Deepward.Game.Barriers.Barrier;
 
 namespace Deepward.Bot.Record;
 

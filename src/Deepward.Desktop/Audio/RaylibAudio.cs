@@ -1,4 +1,5 @@
 using Deepward.Engine.Platform;
+using Deepward.Game.UI;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Audio;

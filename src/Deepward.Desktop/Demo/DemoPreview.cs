@@ -1,4 +1,5 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.UI;
 
 namespace Deepward.Desktop.Demo;

@@ -4,6 +4,8 @@ using Deepward.Desktop.Painting;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
 using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using Deepward.Game.UI;
 
 namespace Deepward.Desktop.Demo;

@@ -1,3 +1,5 @@
+using Deepward.Game.Boosts;
+using Deepward.Game.Social;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Hosting;

@@ -8,8 +8,10 @@ using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.Ads;
+using Deepward.Game.Boosts;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.Happiness;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Hosting;
@@ -119,9 +121,9 @@ internal sealed partial class DesktopHost : IDisposable
             {
                 AdShowcase.Begin(runtime);
             }
-            if (Environment.GetEnvironmentVariable(Game.Rooms.CellLifeShowcase.EnvironmentVariable) == "1")
+            if (Environment.GetEnvironmentVariable(Deepward.Game.Happiness.CellLifeShowcase.EnvironmentVariable) == "1")
             {
-                Game.Rooms.CellLifeShowcase.Begin(runtime);
+                Deepward.Game.Happiness.CellLifeShowcase.Begin(runtime);
             }
             if (Environment.GetEnvironmentVariable(Game.Boosts.ChickenShowcase.EnvironmentVariable) is "1" or Game.Boosts.ChickenShowcase.FlyOnly)
             {

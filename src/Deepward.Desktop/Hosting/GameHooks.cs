@@ -1,6 +1,8 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.Social;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using Deepward.Services;
 
 namespace Deepward.Desktop.Hosting;

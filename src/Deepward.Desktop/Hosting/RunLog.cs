@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Deepward.Game.Effects;
 
 namespace Deepward.Desktop.Hosting;
 

@@ -1,3 +1,4 @@
+using Deepward.Game.Data;
 using Deepward.Game.Social.Reminders;
 using Tmds.DBus.Protocol;
 

@@ -1,3 +1,5 @@
+using Deepward.Game.Data;
+
 namespace Deepward.Game.Ads;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Ads;
 
 public sealed partial class AdManager

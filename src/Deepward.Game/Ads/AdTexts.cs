@@ -1,4 +1,6 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Ads;
 

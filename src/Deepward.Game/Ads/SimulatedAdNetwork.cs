@@ -1,5 +1,6 @@
 using System.Collections;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.Ads;
 

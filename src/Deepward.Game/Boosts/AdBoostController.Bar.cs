@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deepward.Game.Missions.Tutorial;
 
 namespace Deepward.Game.Boosts;
 

@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Rooms;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Boosts;
 

@@ -1,5 +1,8 @@
 using System.Collections;
 using Deepward.Engine.Timing;
+using Deepward.Game.Ads;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Boosts;
 

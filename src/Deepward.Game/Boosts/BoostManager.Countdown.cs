@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Boosts;
 

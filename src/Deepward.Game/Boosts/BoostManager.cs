@@ -1,5 +1,9 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Rewards;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Boosts;
 

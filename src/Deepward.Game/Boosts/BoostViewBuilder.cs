@@ -1,5 +1,9 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Screen;
 using Deepward.Game.Rewards;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Boosts;

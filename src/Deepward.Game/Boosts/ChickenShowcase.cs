@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Boosts;
 

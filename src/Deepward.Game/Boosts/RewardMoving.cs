@@ -1,4 +1,8 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Rewards;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Boosts;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Data;
 

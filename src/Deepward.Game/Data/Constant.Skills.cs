@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Data;
 

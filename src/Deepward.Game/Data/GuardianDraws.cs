@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Data;
 
 /// <summary>A kind of guardian: its rarity and its tier (stars). <see cref="None"/> is the empty kind.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Deepward.Engine.Resources;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Data;
 

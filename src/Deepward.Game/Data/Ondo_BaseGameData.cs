@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Data;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Data;
 
 // A room's economy: milestones, income, work time and prices. Prices are doubles; −1 is the error value of

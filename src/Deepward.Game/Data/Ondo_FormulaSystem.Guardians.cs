@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Data;
 
 // Random guardian rolls: base stats, abilities and the guardians of fifth-day rewards.

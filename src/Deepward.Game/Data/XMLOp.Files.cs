@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Serialization;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Data;
 

@@ -2,8 +2,13 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Events;
 

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Events;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.Data;
+using Deepward.Game.Prisoners;
 
 namespace Deepward.Game.Events;
 
@@ -44,9 +46,9 @@ public static class EventPools
         obj.AddComponent<UiRect>();
         // The model's root turns the monster to face its way; its animated part fills it.
         var modelObj = runtime.CreateObject("model", obj);
-        Rooms.CellLifePools.FillFromFeet(modelObj.AddComponent<UiRect>());
+        Prisoners.CellLifePools.FillFromFeet(modelObj.AddComponent<UiRect>());
         var part = runtime.CreateObject("anim", modelObj);
-        Rooms.CellLifePools.FillFromFeet(part.AddComponent<UiRect>());
+        Prisoners.CellLifePools.FillFromFeet(part.AddComponent<UiRect>());
         var model = part.AddComponent<SkeletonModel>();
         model.Model = name;
         DefineMonsterAnimations(model);

@@ -2,6 +2,10 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
+using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Events;

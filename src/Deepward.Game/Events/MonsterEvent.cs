@@ -1,6 +1,10 @@
 using System.Numerics;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Events;
 

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Events;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Events;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Events;
 

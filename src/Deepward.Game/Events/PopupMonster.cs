@@ -1,6 +1,11 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Events;
 

@@ -2,7 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Ads;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
 using Deepward.Game.Missions;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Events;
 

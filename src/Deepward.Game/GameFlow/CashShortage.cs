@@ -1,3 +1,8 @@
+using Deepward.Game.Ads.Shop;
+using Deepward.Game.Data;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
+
 namespace Deepward.Game.GameFlow;
 
 /// <summary>The question asked when a purchase lacks cash: yes leads to the shop's cash offers.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
 
 namespace Deepward.Game.GameFlow;
 

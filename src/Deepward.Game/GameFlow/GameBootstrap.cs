@@ -1,3 +1,5 @@
+using Deepward.Game.GameFlow.Saves;
+using Deepward.Game.GameFlow.Screen;
 using Deepward.Game.GameFlow.Startup;
 
 namespace Deepward.Game.GameFlow;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow;
 

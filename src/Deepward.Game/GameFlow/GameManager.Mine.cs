@@ -1,3 +1,4 @@
+using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Game.GameFlow;

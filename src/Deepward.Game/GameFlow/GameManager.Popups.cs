@@ -1,3 +1,5 @@
+using Deepward.Game.UI.Localization;
+
 namespace Deepward.Game.GameFlow;
 
 // The popup stack's doors, as every popup calls them.

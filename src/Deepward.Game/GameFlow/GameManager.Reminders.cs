@@ -1,3 +1,4 @@
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Social;
 using Deepward.Game.Social.Reminders;

@@ -1,3 +1,4 @@
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Reset;
 
 namespace Deepward.Game.GameFlow;

@@ -1,3 +1,5 @@
+using Deepward.Game.UI;
+
 namespace Deepward.Game.GameFlow;
 
 // The tab switcher's doors, and travel between mines.

@@ -2,6 +2,13 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.World;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow.Saves;
+using Deepward.Game.Guardians;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow;
 

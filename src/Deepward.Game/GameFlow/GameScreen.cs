@@ -1,5 +1,16 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Boosts;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow.Offline;
+using Deepward.Game.GameFlow.Settings;
+using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Recruitment;
+using Deepward.Game.Missions;
+using Deepward.Game.Rewards;
+using Deepward.Game.Rooms;
+using Deepward.Game.Social;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow;
 

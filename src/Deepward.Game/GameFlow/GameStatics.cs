@@ -1,3 +1,14 @@
+using Deepward.Game.Ads.Shop;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow.Backup;
+using Deepward.Game.Map;
+using Deepward.Game.Missions;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Social;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
+
 namespace Deepward.Game.GameFlow;
 
 /// <summary>
@@ -13,7 +24,7 @@ public static class GameStatics
         Boosts.AdBoostController.instance = null;
         Missions.PopupMission.instance = null;
         Missions.Tutorial.TutorialView.instance = null;
-        Rooms.Map.WorldMap.isUpgrade = false;
+        Map.WorldMap.isUpgrade = false;
         VangManager.ClearEvents();
         SoundManager.Reset();
         CustomLocalization.Reset();

@@ -1,6 +1,8 @@
 using System.Collections;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
 using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Rooms;
 
 namespace Deepward.Game.GameFlow;
 

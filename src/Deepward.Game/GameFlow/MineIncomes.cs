@@ -1,3 +1,5 @@
+using Deepward.Game.Data;
+
 namespace Deepward.Game.GameFlow;
 
 /// <summary>The mines' stored incomes per second, as the currencies' tick and income-scaled rewards read them.</summary>

@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow.Startup;
+
 namespace Deepward.Game.GameFlow;
 
 /// <summary>

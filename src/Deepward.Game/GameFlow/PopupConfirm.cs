@@ -1,4 +1,5 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow;
 

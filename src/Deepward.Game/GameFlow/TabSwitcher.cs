@@ -2,6 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Ads;
+using Deepward.Game.Ads.Shop;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.Map;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow;
 
@@ -117,12 +124,12 @@ public sealed class TabSwitcher
             case 4:
                 if (!Missions.Tutorial.TutorialView.IsResetDone)
                 {
-                    Rooms.Map.WorldMap.isUpgrade = true;
+                    Map.WorldMap.isUpgrade = true;
                     GuideEpisodes.StartTutReset();
                 }
                 if (leaving == Screen.resetView)
                 {
-                    Rooms.Map.WorldMap.isUpgrade = true;
+                    Map.WorldMap.isUpgrade = true;
                 }
                 ActivateView(next, 0);
                 break;

@@ -1,3 +1,5 @@
+using Deepward.Game.Data;
+using Deepward.Game.UI;
 using static Deepward.Game.GameFlow.GameManager;
 
 namespace Deepward.Game.GameFlow;

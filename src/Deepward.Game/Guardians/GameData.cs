@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.Guardians.Recruitment;
+
 namespace Deepward.Game.Guardians;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Guardians;
 
 /// <summary>The guardian's rarity and the design data's rarity carry the same numbers; these convert between

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Guardians;
 

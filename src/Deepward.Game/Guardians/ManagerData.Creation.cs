@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Guardians;
 
 // Making a guardian: rolled from a rarity and stars, from stars alone, or from a rolled card.

@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Guardians;
 
 // Stored records come from the preference store or from a restored backup, so every field that indexes a

@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Guardians;
 
 // The named guardians: fixed stats and abilities, their own models, no roll.

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.AtWork;
 
 namespace Deepward.Game.Missions;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;

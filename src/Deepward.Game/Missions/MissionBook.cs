@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Deepward.Engine.Resources;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Missions;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Deepward.Game.Barriers;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.AtWork;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
@@ -17,7 +21,7 @@ public static class MissionCatchUp
         switch (data.conditionType)
         {
             case ConditionType.UNLOCK_BARRIER:
-                if (Rooms.Barrier.GetStatus(0, index - 1))
+                if (Barriers.Barrier.GetStatus(0, index - 1))
                 {
                     data.UpdateProcess(1);
                 }

@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Missions;
 
 /// <summary>One group of the mission book: a main mission and the sub-missions whose claims complete it.</summary>

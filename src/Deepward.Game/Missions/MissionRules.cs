@@ -1,4 +1,6 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.Guardians;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;

@@ -1,3 +1,5 @@
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Missions;
 
 /// <summary>Pictures of the mission screen, its rows and the banner.</summary>

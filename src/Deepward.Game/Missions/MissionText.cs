@@ -1,6 +1,9 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Reset;
+using Deepward.Game.Rooms;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;

@@ -1,5 +1,7 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Data;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions;

@@ -1,3 +1,4 @@
+using Deepward.Game.Boosts;
 using static Deepward.Game.Boosts.BoostManager;
 
 namespace Deepward.Game.Rewards;

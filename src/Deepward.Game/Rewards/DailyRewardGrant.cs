@@ -1,6 +1,11 @@
 using System.Globalization;
 using Deepward.Game.Ads.Shop;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Missions;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Rewards;
 

@@ -1,6 +1,11 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Ads;
 using Deepward.Game.Boosts;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Boosts.BoostManager;
 
 namespace Deepward.Game.Rewards;

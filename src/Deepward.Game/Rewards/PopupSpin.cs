@@ -3,6 +3,12 @@ using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
 using Deepward.Engine.Tweens;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Rewards;
 

@@ -4,9 +4,14 @@ using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.Tweens;
 using Deepward.Game.Ads.Shop;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.AtWork;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Missions;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.UI.Localization;
 using SLOT_ID = Deepward.Game.Rewards.PopupSpin.SLOT_ID;
 
 namespace Deepward.Game.Rewards;

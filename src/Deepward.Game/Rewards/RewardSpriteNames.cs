@@ -1,3 +1,5 @@
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Rewards;
 
 /// <summary>The pictures of the daily reward and the lucky spin.</summary>

@@ -1,6 +1,9 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.GameFlow.Screen;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 using SLOT_ID = Deepward.Game.Rewards.PopupSpin.SLOT_ID;
 

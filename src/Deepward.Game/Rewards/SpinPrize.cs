@@ -1,4 +1,5 @@
 using System.Globalization;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.Rewards;
 

@@ -1,3 +1,6 @@
+using Deepward.Game.Data.Records;
+using Deepward.Game.Guardians;
+
 
 namespace Deepward.Game.Rooms;
 

@@ -1,3 +1,5 @@
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Rooms;
 
 /// <summary>

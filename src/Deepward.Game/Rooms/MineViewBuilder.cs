@@ -1,5 +1,9 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Barriers;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Screen;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Rooms;

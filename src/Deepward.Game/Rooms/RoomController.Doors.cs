@@ -1,4 +1,5 @@
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+
 
 namespace Deepward.Game.Rooms;
 

@@ -1,4 +1,6 @@
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+using Deepward.Game.Prisoners;
+
 
 namespace Deepward.Game.Rooms;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Prisoners;
 
 namespace Deepward.Game.Rooms;
 

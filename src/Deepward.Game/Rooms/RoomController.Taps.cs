@@ -1,3 +1,5 @@
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Rooms;
 
 // A tap on the cell; what it does depends on the state.

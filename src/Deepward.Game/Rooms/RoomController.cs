@@ -1,5 +1,11 @@
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Barriers;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Prisoners;
 
 namespace Deepward.Game.Rooms;
 
@@ -67,7 +73,7 @@ public sealed partial class RoomController : Behaviour
     public bool isInit;
     public ManagerData? aManager;
     public Manager? managerModel;
-    public Barrier? barrier;
+    public Barriers.Barrier? barrier;
 
     /// <summary>The cell's slot in the shaft's scrolling list; its panel and interior live there.</summary>
     public UiRect? row;

@@ -1,3 +1,5 @@
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using static Deepward.Game.GameFlow.GameManager;
 
 namespace Deepward.Game.Rooms;

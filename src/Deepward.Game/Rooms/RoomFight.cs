@@ -1,5 +1,9 @@
 using System.Numerics;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

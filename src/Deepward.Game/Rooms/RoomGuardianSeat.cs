@@ -1,4 +1,12 @@
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Roster;
+using Deepward.Game.Missions;
+using Deepward.Game.Missions.Tutorial;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

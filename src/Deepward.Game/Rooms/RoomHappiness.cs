@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

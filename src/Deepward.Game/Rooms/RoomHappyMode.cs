@@ -1,5 +1,11 @@
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Happiness;
 using Deepward.Game.Missions;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.UI;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

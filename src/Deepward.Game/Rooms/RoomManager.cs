@@ -1,4 +1,7 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions;
 
 namespace Deepward.Game.Rooms;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Rooms;

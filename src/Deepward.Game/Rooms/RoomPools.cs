@@ -1,7 +1,11 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Prisoners;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Rooms;

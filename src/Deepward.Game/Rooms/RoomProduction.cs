@@ -1,4 +1,8 @@
 using System.Globalization;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Deepward.Game.Effects;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Rooms;
 

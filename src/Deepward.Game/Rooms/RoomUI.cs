@@ -2,7 +2,9 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.World;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.Looks;
 
 namespace Deepward.Game.Rooms;
 

@@ -1,5 +1,13 @@
 using System.Globalization;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
+using Deepward.Game.Missions;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

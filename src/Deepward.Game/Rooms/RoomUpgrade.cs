@@ -1,4 +1,10 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.GameManager;
 using static Deepward.Game.Rooms.RoomController;
 

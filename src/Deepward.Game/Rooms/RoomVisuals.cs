@@ -1,6 +1,8 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Rooms;

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Text.Json;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Social;
 

@@ -1,5 +1,9 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Social;
 

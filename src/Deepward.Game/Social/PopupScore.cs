@@ -3,7 +3,10 @@ using System.Globalization;
 using System.Text.Json;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Social;
 

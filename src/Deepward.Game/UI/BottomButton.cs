@@ -1,5 +1,9 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Data;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.UI;
 

@@ -1,3 +1,5 @@
+using Deepward.Game.GameFlow;
+
 namespace Deepward.Game.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Deepward.Game.Ads;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
@@ -40,7 +41,7 @@ public sealed class AdsInTheGameTests
         Assert.False(shown);
         var texts = GameManager.instance!.screen.textView.Children
             .Where(c => c.ActiveSelf)
-            .Select(c => c.GetComponent<Rooms.Effects.TextDamage>()!.textDisplay.Content);
+            .Select(c => c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content);
         Assert.Contains("Sorry.Ads not avaiable!", texts);
     }
 }

@@ -1,5 +1,6 @@
 using Deepward.Game.Ads;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Tests.Ads;
 

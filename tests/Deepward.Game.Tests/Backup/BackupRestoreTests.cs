@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Backup;
+using Deepward.Game.Missions;
 using Deepward.Game.Social;
 using Deepward.Game.Tests.Time;
 

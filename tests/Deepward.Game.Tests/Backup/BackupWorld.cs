@@ -1,9 +1,9 @@
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Backup;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Social;
 using Deepward.Game.Tests.Fixtures;
 

@@ -4,6 +4,7 @@ using Deepward.Game.GameFlow.Backup;
 using Deepward.Game.Social;
 using Deepward.Game.Tests.Time;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Backup;
 

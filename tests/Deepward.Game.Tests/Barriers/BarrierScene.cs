@@ -1,3 +1,4 @@
+using Deepward.Game.Barriers;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
@@ -23,7 +24,7 @@ internal static class BarrierScene
         return world.StartGame();
     }
 
-    public static Rooms.Barrier Barrier(int number = Last) =>
+    public static Deepward.Game.Barriers.Barrier Barrier(int number = Last) =>
         GameManager.instance!.listMine[0].listRoom[BarrierBuilder.TargetPositions[number]].barrier!;
 
     public static RoomController Target(int number = Last) => Barrier(number).target!;

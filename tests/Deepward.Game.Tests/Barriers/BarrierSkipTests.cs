@@ -1,5 +1,8 @@
 using Deepward.Game.Ads;
+using Deepward.Game.Barriers;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Tests.Ads;
 using Deepward.Game.Tests.Fixtures;
@@ -49,7 +52,7 @@ public sealed class BarrierSkipTests
         }
         WatchAVideo(world);
 
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
         Assert.Equal(4, StoredInt(world, "ads_count"));
         Assert.Equal(world.Clock.Now.AddSeconds(wait), StoredText.ToDate(Stored(world, "ads_time"), default));
         Assert.Equal(TimeSpan.FromSeconds(wait).ToString(@"h\:mm\:ss"), Barrier().textAdsCount!.Content);
@@ -131,7 +134,7 @@ public sealed class BarrierSkipTests
         confirm.btYes.Click();
 
         Assert.Equal(410, VangManager.Existing!.TotalTien);
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
     }
 
     [Fact]
@@ -144,7 +147,7 @@ public sealed class BarrierSkipTests
         Assert.False(PopupConfirm.instance!.IsOpen);
         Assert.Equal(5, VangManager.Existing!.TotalTien);
         var notices = GameManager.instance!.screen.textView.Children.Where(c => c.ActiveSelf)
-            .Select(c => c.GetComponent<Rooms.Effects.TextDamage>()?.textDisplay.Content);
+            .Select(c => c.GetComponent<Deepward.Game.Effects.TextDamage>()?.textDisplay.Content);
         Assert.Contains("Not enough cash!", notices);
     }
 
@@ -157,7 +160,7 @@ public sealed class BarrierSkipTests
 
         world.Clock.Advance(TimeSpan.FromHours(4));
         world.Frames(1);
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
         PopupConfirm.instance.btYes.Click();
 
         Assert.Equal(500, VangManager.Existing!.TotalTien);
@@ -173,6 +176,6 @@ public sealed class BarrierSkipTests
         PopupConfirm.instance!.btYes.Click();
 
         Assert.Equal(10, VangManager.Existing.TotalTien);
-        Assert.Equal(Rooms.Barrier.COUNTING, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.COUNTING, Barrier().status);
     }
 }

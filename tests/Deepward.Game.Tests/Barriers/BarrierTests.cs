@@ -1,3 +1,4 @@
+using Deepward.Game.Barriers;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
@@ -14,7 +15,7 @@ public sealed class BarrierTests
     [InlineData(3660, "1h1m")]
     [InlineData(30, "")]
     public void TheRemovalTime_ReadsInHoursAndMinutes(int seconds, string text) =>
-        Assert.Equal(text, Rooms.Barrier.DurationText(seconds));
+        Assert.Equal(text, Deepward.Game.Barriers.Barrier.DurationText(seconds));
 
     [Fact]
     public void ABarrierStandsInFrontOfItsCell_WithItsPriceAndTime()
@@ -22,7 +23,7 @@ public sealed class BarrierTests
         using var world = Mine();
         var barrier = Barrier();
 
-        Assert.Equal(Rooms.Barrier.STANDING, barrier.status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.STANDING, barrier.status);
         Assert.True(barrier.IsStanding);
         Assert.True(barrier.uiView!.ActiveSelf);
         Assert.True(barrier.unlockView!.ActiveSelf);
@@ -53,13 +54,13 @@ public sealed class BarrierTests
         using var world = Mine(gold: "10");
         var barrier = Barrier();
         barrier.OnUnlockClick();
-        Assert.Equal(Rooms.Barrier.STANDING, barrier.status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.STANDING, barrier.status);
 
         VangManager.Existing!.AddVangInstance(barrier.coinPrice);
         var gold = VangManager.Existing.GetVang();
         barrier.OnUnlockClick();
 
-        Assert.Equal(Rooms.Barrier.COUNTING, barrier.status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.COUNTING, barrier.status);
         Assert.Equal(gold, VangManager.Existing.GetVang());
         Assert.Equal(1, StoredInt(world, "barrier_status"));
         world.Frames(1);
@@ -80,7 +81,7 @@ public sealed class BarrierTests
 
         world.Restart();
 
-        Assert.Equal(Rooms.Barrier.COUNTING, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.COUNTING, Barrier().status);
         world.Frames(1);
         Assert.Equal("2:15:00", Barrier().textProcess!.Content);
     }
@@ -109,13 +110,13 @@ public sealed class BarrierTests
         world.Clock.Advance(TimeSpan.FromHours(4));
         world.Frames(1);
 
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
         Assert.True(Barrier().btOpen!.ActiveSelf);
         Assert.False(Barrier().processView!.ActiveSelf);
-        Assert.True(Rooms.Barrier.GetStatus(0, Last));
+        Assert.True(Deepward.Game.Barriers.Barrier.GetStatus(0, Last));
         Assert.Contains(("UNLOCK_BARRIER2", 1.0), missions);
         world.Restart();
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
     }
 
     [Fact]
@@ -130,12 +131,12 @@ public sealed class BarrierTests
         world.Restart();
         world.Clock.Advance(TimeSpan.FromHours(5));
         world.Frames(1);
-        Assert.Equal(Rooms.Barrier.COUNTING, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.COUNTING, Barrier().status);
         Assert.Equal("3:00:00", Barrier().textProcess!.Content);
 
         world.Clock.Advance(TimeSpan.FromHours(3));
         world.Frames(1);
-        Assert.Equal(Rooms.Barrier.READY, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.READY, Barrier().status);
     }
 
     [Theory]
@@ -166,7 +167,7 @@ public sealed class BarrierTests
 
         Barrier().OnOpenClick();
 
-        Assert.Equal(Rooms.Barrier.REMOVED, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.REMOVED, Barrier().status);
         Assert.False(Barrier().IsStanding);
         Assert.Equal(3, StoredInt(world, "barrier_status"));
         Assert.Equal(2, missions.Count(m => m.Item1 == "UNLOCK_BARRIER2"));
@@ -192,10 +193,10 @@ public sealed class BarrierTests
             w.Store.SetInt("barrier_status1_0", 2);
             w.Store.SetInt("barrier_status2_1", 3);
         });
-        Assert.True(Rooms.Barrier.GetStatus(0, 1));
-        Assert.False(Rooms.Barrier.GetStatus(0, 2));
-        Assert.True(Rooms.Barrier.GetStatus(1, 2));
-        Assert.False(Rooms.Barrier.GetStatus(1, 1));
+        Assert.True(Deepward.Game.Barriers.Barrier.GetStatus(0, 1));
+        Assert.False(Deepward.Game.Barriers.Barrier.GetStatus(0, 2));
+        Assert.True(Deepward.Game.Barriers.Barrier.GetStatus(1, 2));
+        Assert.False(Deepward.Game.Barriers.Barrier.GetStatus(1, 1));
     }
 
     [Fact]
@@ -209,7 +210,7 @@ public sealed class BarrierTests
         Reset.ResetScene.ResetPlainly(world);
 
         Assert.True(Barrier().IsStanding);
-        Assert.Equal(Rooms.Barrier.STANDING, Barrier().status);
+        Assert.Equal(Deepward.Game.Barriers.Barrier.STANDING, Barrier().status);
         Assert.Equal(0, StoredInt(world, "barrier_status"));
         Assert.Equal(Ondo_FormulaSystem.GeneratorUnlockBarrierCost(13) * 0.5, Barrier().coinPrice);
         Assert.False(Barrier().uiView!.ActiveSelf);

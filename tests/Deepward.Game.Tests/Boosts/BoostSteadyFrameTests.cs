@@ -1,4 +1,5 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Boosts;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.RoomTests;
 using static Deepward.Game.Boosts.BoostManager;

@@ -2,6 +2,7 @@ using Deepward.Engine.Platform;
 using Deepward.Game.Ads;
 using Deepward.Game.Boosts;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rewards;
 using Deepward.Game.Rooms;

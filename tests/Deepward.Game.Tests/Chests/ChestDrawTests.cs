@@ -1,5 +1,6 @@
 using Deepward.Game.Ads.Shop;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians;
 using Deepward.Game.Guardians.Chests;
 using Deepward.Game.Tests.Fixtures;

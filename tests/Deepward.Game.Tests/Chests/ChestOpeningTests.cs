@@ -1,9 +1,11 @@
 using Deepward.Game.Ads;
 using Deepward.Game.Ads.Shop;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Tests.Ads;
 using Deepward.Game.Tests.Fixtures;
 using static Deepward.Game.Tests.Chests.ChestScene;

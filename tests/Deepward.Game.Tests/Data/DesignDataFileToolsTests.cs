@@ -1,5 +1,6 @@
 using Deepward.Engine.Resources;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Data;

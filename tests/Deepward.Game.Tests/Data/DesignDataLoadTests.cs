@@ -1,6 +1,7 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Resources;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Data;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.Boosts.Dog;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Prisoners;
 

@@ -3,6 +3,7 @@ using Deepward.Engine.Input;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;

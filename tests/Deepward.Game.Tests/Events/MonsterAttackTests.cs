@@ -2,9 +2,11 @@ using System.Numerics;
 using Deepward.Engine.Core;
 using Deepward.Game.Boosts;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
@@ -347,7 +349,7 @@ public sealed class MonsterAttackTests
         world.Play(1.05);
         Assert.Null(prisoner.target);
         Assert.Equal(Miner.STATE.FIGHT, prisoner.state);
-        Assert.True(world.PlayUntil(() => prisoner.currentAnim == Rooms.PrisonerAnimations.Idle, 10));
+        Assert.True(world.PlayUntil(() => prisoner.currentAnim == Deepward.Game.Prisoners.PrisonerAnimations.Idle, 10));
     }
 
     private sealed class FloatNear : IEqualityComparer<float>

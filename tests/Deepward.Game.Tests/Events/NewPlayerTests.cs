@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;

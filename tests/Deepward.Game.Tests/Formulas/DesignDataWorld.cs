@@ -3,6 +3,7 @@ using Deepward.Engine.Platform;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Tests.Formulas;
 

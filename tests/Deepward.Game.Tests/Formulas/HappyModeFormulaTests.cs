@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 
 namespace Deepward.Game.Tests.Formulas;
 

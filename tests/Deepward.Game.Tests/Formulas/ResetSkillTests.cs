@@ -1,5 +1,6 @@
 using Deepward.Game.Data;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Data.Constant;
 
 namespace Deepward.Game.Tests.Formulas;

@@ -1,5 +1,6 @@
 using Deepward.Engine.Core;
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
@@ -118,14 +119,14 @@ public class GameManagerTests
             {
                 if (child.ActiveSelf && seen.Add(child))
                 {
-                    shown.Add((child.GetComponent<Rooms.Effects.TextDamage>()!.textDisplay.Content, world.Runtime.Time.TimeAsDouble));
+                    shown.Add((child.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content, world.Runtime.Time.TimeAsDouble));
                 }
             }
         }
         Assert.Equal(new[] { "+1 prisoner", "+100% revenue", "level 25" }, shown.Select(s => s.text));
         Assert.True(shown[1].at - shown[0].at >= 0.3 - 1e-6);
         Assert.True(shown[2].at - shown[1].at >= 0.3 - 1e-6);
-        Assert.All(gm.screen.textView.Children, c => Assert.Equal(new Deepward.Engine.Core.Color32(255, 216, 70), c.GetComponent<Rooms.Effects.TextDamage>()!.textDisplay.Color.WithAlpha((byte)255)));
+        Assert.All(gm.screen.textView.Children, c => Assert.Equal(new Deepward.Engine.Core.Color32(255, 216, 70), c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Color.WithAlpha((byte)255)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
@@ -22,11 +23,11 @@ public class TabTests
         var gm = GameManager.instance!;
         Tab(BottomButton.TAB.MAP).OnClick();
         world.Frames(1);
-        var notice = gm.screen.textView.Children.Single(c => c.ActiveSelf).GetComponent<Rooms.Effects.TextDamage>()!;
+        var notice = gm.screen.textView.Children.Single(c => c.ActiveSelf).GetComponent<Deepward.Game.Effects.TextDamage>()!;
         Assert.Equal("Beat 4th wave of enemy\nto unlock the feature.", notice.textDisplay.Content);
         Tab(BottomButton.TAB.MANAGER).OnClick();
         world.Frames(1);
-        Assert.Contains(gm.screen.textView.Children, c => c.ActiveSelf && c.GetComponent<Rooms.Effects.TextDamage>()!.textDisplay.Content.StartsWith("Beat 1 wave of enemy"));
+        Assert.Contains(gm.screen.textView.Children, c => c.ActiveSelf && c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content.StartsWith("Beat 1 wave of enemy"));
         world.Seconds(1);
         Assert.Same(gm.screen.listMineView[0], gm.currentView);
     }

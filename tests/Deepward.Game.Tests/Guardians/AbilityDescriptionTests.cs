@@ -1,6 +1,8 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Guardians.ManagerData;
 
 namespace Deepward.Game.Tests.Guardians;

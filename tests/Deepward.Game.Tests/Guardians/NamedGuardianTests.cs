@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians;
 using static Deepward.Game.Guardians.ManagerData;
 

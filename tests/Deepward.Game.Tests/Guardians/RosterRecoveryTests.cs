@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians;
 using static Deepward.Game.Guardians.ManagerData;
 

@@ -1,3 +1,4 @@
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Prisoners;
 using static Deepward.Game.Rooms.RoomController;

@@ -1,6 +1,6 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Prisoners;
 
 namespace Deepward.Game.Tests.Happiness;

@@ -1,7 +1,7 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Prisoners;
 using static Deepward.Game.Rooms.RoomController;
 

@@ -1,5 +1,7 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Happiness;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Prisoners;
 

@@ -2,6 +2,7 @@ using Deepward.Engine.Core;
 using Deepward.Engine.Preferences;
 using Deepward.Engine.Resources;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Localization;
 

@@ -1,5 +1,6 @@
 using Deepward.Engine.Interface;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Localization;
 

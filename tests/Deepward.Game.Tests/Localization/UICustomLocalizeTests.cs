@@ -1,6 +1,7 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Interface;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Localization;
 

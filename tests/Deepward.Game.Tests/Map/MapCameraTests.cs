@@ -2,7 +2,7 @@ using System.Numerics;
 using Deepward.Engine.Core;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 using static Deepward.Game.Tests.Map.MapScene;
 
 namespace Deepward.Game.Tests.Map;

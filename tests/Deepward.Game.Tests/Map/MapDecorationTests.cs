@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Data;
+using Deepward.Game.Map;
 using static Deepward.Game.Tests.Map.MapScene;
 
 namespace Deepward.Game.Tests.Map;

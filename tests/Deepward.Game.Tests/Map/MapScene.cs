@@ -4,7 +4,7 @@ using Deepward.Engine.Input;
 using Deepward.Engine.Interface;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Map;

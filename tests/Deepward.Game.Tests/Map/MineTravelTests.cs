@@ -1,8 +1,9 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Interface;
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 using Deepward.Game.Tests.Startup;
 using static Deepward.Game.Tests.Map.MapScene;
 
@@ -75,7 +76,7 @@ public sealed class MineTravelTests
         Assert.Equal(0, world.Store.GetInt("mine_unlock1", 0));
         Assert.Equal(0, world.Store.GetInt("IsUnLock" + Constant.START_ROOM[1], 0));
         Assert.Contains(GameManager.instance!.screen.textView.Children, c => c.ActiveSelf &&
-            c.GetComponent<Rooms.Effects.TextDamage>()!.textDisplay.Content == "Not enough gold!");
+            c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content == "Not enough gold!");
         Assert.Contains("click1", world.Audio.Played);
     }
 

@@ -1,8 +1,9 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Tests.Map.MapScene;
 
 namespace Deepward.Game.Tests.Map;

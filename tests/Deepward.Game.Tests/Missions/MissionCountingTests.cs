@@ -1,3 +1,4 @@
+using Deepward.Game.Data;
 using Deepward.Game.Guardians;
 using Deepward.Game.Missions;
 using Deepward.Game.Tests.Formulas;

@@ -1,7 +1,9 @@
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Missions;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Missions.Tutorial;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Tests.Missions;
@@ -340,7 +342,7 @@ public class MissionScreenTests
 
     private static string LastNotice(MissionWorld world)
     {
-        var texts = world.Flying<Deepward.Game.Rooms.Effects.TextDamage>();
+        var texts = world.Flying<Deepward.Game.Effects.TextDamage>();
         return texts.Count == 0 ? string.Empty : texts[^1].textDisplay.Content;
     }
 

@@ -1,4 +1,5 @@
 using Deepward.Game.Ads;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Tests.Ads;
 using Deepward.Game.Tests.Fixtures;
@@ -162,7 +163,7 @@ public sealed class OfflineClaimTests
         Assert.True(Popup.btCollect.Interactable);
         var notices = GameManager.instance!.screen.textView.Children
             .Where(c => c.ActiveSelf)
-            .Select(c => c.GetComponent<Rooms.Effects.TextDamage>()?.textDisplay.Content);
+            .Select(c => c.GetComponent<Deepward.Game.Effects.TextDamage>()?.textDisplay.Content);
         Assert.Contains("Video is loading. Please wait a moment!", notices);
     }
 }

@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Offline;
 using Deepward.Game.Tests.Fixtures;
@@ -65,5 +66,5 @@ internal static class OfflineScene
     }
 
     public static int FlyingCoins(GameWorld world) =>
-        GameManager.instance!.screen.textView.Children.Count(c => c.ActiveSelf && c.GetComponent<Rooms.Effects.CoinEffectCollect>() is not null);
+        GameManager.instance!.screen.textView.Children.Count(c => c.ActiveSelf && c.GetComponent<Deepward.Game.Effects.CoinEffectCollect>() is not null);
 }

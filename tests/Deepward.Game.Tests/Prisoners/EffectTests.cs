@@ -1,8 +1,8 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Tests.Prisoners;
 

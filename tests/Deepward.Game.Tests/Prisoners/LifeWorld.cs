@@ -1,7 +1,9 @@
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Happiness;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 

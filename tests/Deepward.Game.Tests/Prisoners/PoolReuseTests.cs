@@ -1,4 +1,5 @@
 using Deepward.Game.GameFlow;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Rooms.RoomController;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
-using static Deepward.Game.Rooms.Miner;
+using static Deepward.Game.Prisoners.Miner;
 
 namespace Deepward.Game.Tests.Prisoners;
 

@@ -1,4 +1,6 @@
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Social;
 using Deepward.Game.Social.Reminders;
 using Deepward.Game.Tests.Fixtures;

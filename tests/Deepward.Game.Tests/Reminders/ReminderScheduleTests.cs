@@ -2,6 +2,7 @@ using Deepward.Game.Data;
 using Deepward.Game.Social.Reminders;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Reminders;
 

@@ -1,6 +1,6 @@
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Reset;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Fixtures;
 
 namespace Deepward.Game.Tests.Reset;

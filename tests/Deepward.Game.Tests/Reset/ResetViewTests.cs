@@ -1,5 +1,6 @@
 using Deepward.Engine.Interface;
 using Deepward.Game.Ads;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Reset;
 using Deepward.Game.Tests.Ads;
@@ -150,7 +151,7 @@ public sealed class ResetViewTests
 
         GameManager.instance!.OnChangeScene(2);
         world.Frames(2);
-        Rooms.Effects.MyPool.RemovePool("UI");
+        Deepward.Game.Effects.MyPool.RemovePool("UI");
 
         Assert.Empty(FlyingMedals);
         Assert.Equal(37, Medals);

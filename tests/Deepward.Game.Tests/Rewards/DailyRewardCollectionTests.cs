@@ -1,11 +1,14 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Rewards;
 using Deepward.Game.Tests.Offline;
 using Deepward.Game.Tests.Time;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Tests.RewardTests.DailyRewardWorld;
 
 namespace Deepward.Game.Tests.RewardTests;
@@ -203,7 +206,7 @@ public sealed class DailyRewardClosedTests : IClassFixture<RealTimeService>
 
             Assert.False(popup.IsOpen);
             Assert.Contains(GameManager.instance.screen.textView.Children, c => c.ActiveSelf
-                && c.GetComponent<Rooms.Effects.TextDamage>()?.textDisplay.Content == CustomLocalization.Get(key).TrimEnd());
+                && c.GetComponent<Deepward.Game.Effects.TextDamage>()?.textDisplay.Content == CustomLocalization.Get(key).TrimEnd());
         }
         finally
         {

@@ -1,8 +1,8 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Rewards;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.Tests.Time;
 

@@ -4,6 +4,7 @@ using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Rewards;
 using Deepward.Game.Tests.Chests;
 using SLOT_ID = Deepward.Game.Rewards.PopupSpin.SLOT_ID;

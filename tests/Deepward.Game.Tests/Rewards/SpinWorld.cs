@@ -1,8 +1,8 @@
 using Deepward.Engine.Platform;
 using Deepward.Game.Ads;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rewards;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Chests;
 using Deepward.Game.Tests.Fixtures;
 

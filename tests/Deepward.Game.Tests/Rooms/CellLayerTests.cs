@@ -1,6 +1,7 @@
 using Deepward.Engine.Core;
 using Deepward.Engine.Interface;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Prisoners;
 

@@ -1,5 +1,6 @@
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Rooms.RoomController;
 

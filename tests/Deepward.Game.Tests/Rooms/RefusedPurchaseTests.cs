@@ -1,10 +1,11 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.Tests.Map;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.RoomTests;
 

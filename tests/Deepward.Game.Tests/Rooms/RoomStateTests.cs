@@ -1,6 +1,8 @@
 using Deepward.Game.Data;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.Rooms.RoomController;
 
 namespace Deepward.Game.Tests.RoomTests;

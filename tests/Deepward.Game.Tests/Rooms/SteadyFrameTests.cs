@@ -1,6 +1,7 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Rooms;

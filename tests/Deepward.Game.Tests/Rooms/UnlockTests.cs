@@ -1,8 +1,9 @@
+using Deepward.Game.Barriers;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Rooms.RoomController;
-using Barrier = Deepward.Game.Rooms.Barrier;
+using Barrier = Deepward.Game.Barriers.Barrier;
 
 namespace Deepward.Game.Tests.RoomTests;
 

@@ -1,7 +1,9 @@
 using Deepward.Game.Data;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.GameManager;
 
 namespace Deepward.Game.Tests.RoomTests;
@@ -162,7 +164,7 @@ public class UpgradeTests
         Assert.Equal(2, room.ListMiner.Count);
         Assert.Equal(1, mine.World.Store.GetInt("RoomLevelUpgrade_10", 0));
         Assert.Contains(game.screen.textView.Children, c => c.ActiveSelf &&
-            c.GetComponent<Deepward.Game.Rooms.Effects.TextDamage>()!.textDisplay.Content == "Level 10");
+            c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content == "Level 10");
         Assert.Equal(22f, room.roomUI!.upgradePoints.GetComponent<Deepward.Engine.Interface.UiRect>()!.SizeDelta.X);
     }
 
@@ -196,7 +198,7 @@ public class UpgradeTests
         Assert.Equal(room.upgradePrice / 2, mine.Vang.GetVang(), 9);
         Assert.Contains("click1", mine.World.Audio.Played);
         Assert.Contains(GameManager.instance!.screen.textView.Children, c => c.ActiveSelf &&
-            c.GetComponent<Deepward.Game.Rooms.Effects.TextDamage>()!.textDisplay.Content == CustomLocalization.Get("not_enough_coin").TrimEnd());
+            c.GetComponent<Deepward.Game.Effects.TextDamage>()!.textDisplay.Content == CustomLocalization.Get("not_enough_coin").TrimEnd());
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Barriers;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
+using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.Tests.Offline;
 
@@ -127,7 +129,7 @@ public sealed class BadStoredValueTests
         "level" => Constant.GetSkill_CurrentUpgradeTime(Constant.SKILL_TYPE.TIME_OFFLINE),
         "meter" when key.StartsWith("happy", StringComparison.Ordinal) => Room0.totalHappy,
         "meter" => Room0.totalAngry,
-        "barrier" => GameManager.instance!.listMine[0].listRoom[Rooms.BarrierBuilder.TargetPositions[0]].barrier!.status,
+        "barrier" => GameManager.instance!.listMine[0].listRoom[Deepward.Game.Barriers.BarrierBuilder.TargetPositions[0]].barrier!.status,
         "day" => GameManager.instance!.Day,
         _ => GameManager.CurrentMineIndex,
     };

@@ -1,8 +1,10 @@
 using Deepward.Game.Ads.Shop;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
-using Deepward.Game.Rooms.Effects;
 using Deepward.Game.Tests.Fixtures;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Tests.Shop;
 

@@ -1,4 +1,5 @@
 using Deepward.Engine.Core;
+using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Tests.Fixtures;
 

@@ -2,6 +2,7 @@ using Deepward.Game.GameFlow;
 using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Tests.Fixtures;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Startup;
 

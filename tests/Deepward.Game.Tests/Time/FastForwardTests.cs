@@ -1,4 +1,6 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Rooms;
@@ -77,8 +79,8 @@ public class FastForwardTests
     }
 
     private static int InFlight(GameWorld world) =>
-        GameManager.instance!.screen.textView.Children.Count(c => c.ActiveSelf && c.GetComponent<Rooms.Effects.FlyToCounter>() is not null)
-        + GameManager.instance.listMine[0].listRoom.Sum(r => r.roomUI?.roomView.Children.Count(c => c.ActiveSelf && c.GetComponent<Rooms.Effects.HappyEffect>() is not null) ?? 0);
+        GameManager.instance!.screen.textView.Children.Count(c => c.ActiveSelf && c.GetComponent<Deepward.Game.Effects.FlyToCounter>() is not null)
+        + GameManager.instance.listMine[0].listRoom.Sum(r => r.roomUI?.roomView.Children.Count(c => c.ActiveSelf && c.GetComponent<Deepward.Game.Effects.HappyEffect>() is not null) ?? 0);
 
     // Unseen, coins and hearts pay as they leave instead of when they land, and coins a guardian collects pay
     // as they drop: ten minutes of the mine make what they make when watched, with nothing left in the air.

@@ -2,9 +2,10 @@ using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Roster;
+using Deepward.Game.Map;
 using Deepward.Game.Missions.Tutorial;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Map;
 using Deepward.Game.UI;
 
 namespace Deepward.Game.Tests.Tutorial;

@@ -1,5 +1,7 @@
+using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Rooms;
 
 namespace Deepward.Game.Tests.Tutorial;
 

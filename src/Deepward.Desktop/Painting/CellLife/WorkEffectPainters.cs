@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Desktop.Painting.Pictures;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 using Raylib_cs;
 

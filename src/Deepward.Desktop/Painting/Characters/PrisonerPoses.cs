@@ -1,3 +1,4 @@
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Desktop.Painting.Characters;

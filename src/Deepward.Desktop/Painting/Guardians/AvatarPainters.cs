@@ -1,5 +1,7 @@
 using System.Numerics;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Looks;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Guardians;
@@ -126,6 +128,6 @@ internal sealed class PortraitPainter : IPainter
         var height = r.Height * 2.3f;
         var feet = new Vector2(r.X + r.Width * 0.42f, r.Y + height * 0.93f);
         var pen = new Characters.Pen(feet, height, false, Palette.White);
-        GuardianFigure.Draw(pen, Game.Guardians.Manager.AnimationIdle, 0f, GuardianLook.Of(model, "body3", "hair2", "hip3"));
+        GuardianFigure.Draw(pen, Deepward.Game.Guardians.AtWork.Manager.AnimationIdle, 0f, GuardianLook.Of(model, "body3", "hair2", "hip3"));
     }
 }

@@ -1,4 +1,5 @@
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Guardians;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Deepward.Desktop.Painting.Characters;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Rooms;
 using Raylib_cs;
 

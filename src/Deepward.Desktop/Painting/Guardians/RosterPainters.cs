@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Roster;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Guardians;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Deepward.Game.Effects;
 using Deepward.Game.Rooms;
 using Raylib_cs;
 

@@ -1,3 +1,4 @@
+using Deepward.Game.GameFlow;
 using Deepward.Game.UI;
 using Raylib_cs;
 

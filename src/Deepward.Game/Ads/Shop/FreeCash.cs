@@ -1,6 +1,8 @@
 using System.Collections;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Ads.Shop;
 

@@ -1,5 +1,9 @@
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Ads.Shop;
 

@@ -1,3 +1,6 @@
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+
 namespace Deepward.Game.Ads.Shop;
 
 /// <summary>The shop screen's way out: its back button leaves the shop for the mine.</summary>

@@ -1,5 +1,6 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Tweens;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Ads.Shop;
 

@@ -2,9 +2,11 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.Effects;
+using Deepward.Game.Happiness;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 
-using Deepward.Game.Rooms.Effects;
 
 namespace Deepward.Game.Boosts.Dog;
 

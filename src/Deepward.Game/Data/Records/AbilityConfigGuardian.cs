@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>One guardian ability and its value range (in percent) for each of the seven guardian classes:
 /// range 01 (COMMON, 1 star), 02 (COMMON, 2), 03 (RARE, 2), 04 (RARE, 3), 05 (RARE, 4), 06 (EPIC, 4),

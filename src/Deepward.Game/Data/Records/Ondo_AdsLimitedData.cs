@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>How often a rewarded-ad placement may pay out, looked up by position.</summary>
 public sealed class Ondo_AdsLimitedData

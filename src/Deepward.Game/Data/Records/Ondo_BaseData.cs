@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>The guardian, slot, experience, happy-mode and prisoner-request tables (one record).</summary>
 public sealed class Ondo_BaseData

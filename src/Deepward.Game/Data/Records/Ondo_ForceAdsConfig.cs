@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>Switches and amounts of the forced interstitials (one record); a switch is on at 1 or more.</summary>
 public sealed class Ondo_ForceAdsConfig

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>Global game settings (one record). Only <see cref="tapDamageBase"/> is read by a rule.</summary>
 public sealed class Ondo_GameSetting

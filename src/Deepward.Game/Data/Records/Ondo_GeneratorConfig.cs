@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>The economy of one room ("generator"), looked up by global room index.</summary>
 public sealed class Ondo_GeneratorConfig

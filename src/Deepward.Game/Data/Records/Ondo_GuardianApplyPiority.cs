@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>One row of the recruitment table: a (rarity, tier) candidate with its weight, available from an
 /// event day on. Rows are ordered by <see cref="dayUnlock"/>, rising.</summary>

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>The guardians given for clearing a fifth event day: entry k serves day 5(k + 1) and the last
 /// entry every later fifth day. A slot whose rarity is <see cref="GuardianRarity.MAX"/> is empty.</summary>

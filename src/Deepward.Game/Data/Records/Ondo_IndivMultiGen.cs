@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>The level milestones of one room: the multiplier named xN applies from level N on, and the
 /// multipliers reached multiply together.</summary>

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>One mine's price and event bonuses, looked up by position.</summary>
 public sealed class Ondo_MineUnlockConfig

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>One mission of the mission book. The <see cref="id"/> names the mission's saved progress keys,
 /// so a shipped id never changes meaning.</summary>

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>Winter-event values (one record). Loaded and carried like the other sets; no rule reads them.</summary>
 public sealed class Ondo_NoelEvent

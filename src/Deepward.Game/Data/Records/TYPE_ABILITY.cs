@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>A guardian ability. The names are also parts of localisation keys ("ability_" + name), so the
 /// misspelt ones stay as they are.</summary>

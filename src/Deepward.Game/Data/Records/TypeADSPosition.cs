@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>The rewarded-ad placements that carry a use limit in the design data.</summary>
 public enum TypeADSPosition

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Data;
+namespace Deepward.Game.Data.Records;
 
 /// <summary>How a guardian slot is paid for.</summary>
 public enum TypeSlotGuardian

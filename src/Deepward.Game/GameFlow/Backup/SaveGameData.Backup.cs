@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Text.Json;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.Guardians;
 using Deepward.Game.Social;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Backup;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Deepward.Game.Barriers;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.Guardians;
 using Deepward.Game.Missions;
 using Deepward.Game.Rooms;
 
@@ -153,7 +157,7 @@ public sealed partial class SaveGameData
         }
         for (var i = 0; i < Barriers; i++)
         {
-            Constant.SetIntPref(BarrierKey(i), barrierUnlock[i] ? Game.Rooms.Barrier.REMOVED : Game.Rooms.Barrier.STANDING);
+            Constant.SetIntPref(BarrierKey(i), barrierUnlock[i] ? Game.Barriers.Barrier.REMOVED : Game.Barriers.Barrier.STANDING);
         }
         var missions = MissionIds();
         for (var i = 0; i < missions.Count && i < missionClaim.Length; i++)

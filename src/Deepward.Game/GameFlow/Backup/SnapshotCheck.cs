@@ -1,3 +1,5 @@
+using Deepward.Game.Guardians;
+
 namespace Deepward.Game.GameFlow.Backup;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Deepward.Engine.Preferences;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.GameFlow.Backup;
 

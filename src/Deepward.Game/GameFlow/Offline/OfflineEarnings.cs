@@ -1,4 +1,7 @@
 using Deepward.Engine.Preferences;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.Guardians;
 
 namespace Deepward.Game.GameFlow.Offline;
 

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow.Settings;
 using Deepward.Game.Missions;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Offline;
 

@@ -1,4 +1,7 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.GameFlow.Offline;

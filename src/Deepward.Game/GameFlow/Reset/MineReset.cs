@@ -1,5 +1,9 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.Events;
+using Deepward.Game.Guardians;
 using Deepward.Game.Missions;
+using Deepward.Game.Rooms;
 
 namespace Deepward.Game.GameFlow.Reset;
 

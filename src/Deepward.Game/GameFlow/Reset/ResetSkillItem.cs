@@ -1,6 +1,9 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.Missions;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Reset;
 

@@ -3,7 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Tweens;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Reset;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Deepward.Engine.Preferences;
+using Deepward.Game.Data;
+using Deepward.Game.Guardians;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Saves;
 

@@ -1,5 +1,8 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Preferences;
+using Deepward.Game.Guardians;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Saves;
 

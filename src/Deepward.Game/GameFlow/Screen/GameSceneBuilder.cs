@@ -1,8 +1,25 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Ads.Shop;
+using Deepward.Game.Boosts;
+using Deepward.Game.Effects;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow.Offline;
+using Deepward.Game.GameFlow.Reset;
+using Deepward.Game.GameFlow.Settings;
+using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Recruitment;
+using Deepward.Game.Guardians.Roster;
+using Deepward.Game.Map;
+using Deepward.Game.Missions;
+using Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Prisoners;
+using Deepward.Game.Rewards;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Social;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.GameFlow.Screen;
@@ -61,14 +78,14 @@ internal static class GameSceneBuilder
         // shaft they covered the cells' name plates.
         screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, MineViewBuilder.ShaftContent(mineView) ?? mineView);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
-        screen.popupManager = Guardians.RosterScreensBuilder.BuildTab(views);
+        screen.popupManager = Guardians.Roster.RosterScreensBuilder.BuildTab(views);
         Events.EventViewBuilder.BuildMonsterButton(mineView, screen);
         var (shop, shopList, chestOffersTop) = Ads.Shop.ShopBuilder.Build(views);
         screen.popupShop = shop;
         screen.shopList = shopList;
         screen.shopChestOffers.AddRange(Guardians.Chests.ChestScreensBuilder.BuildChestOffers(shopList, chestOffersTop));
         screen.resetView = Reset.ResetViewBuilder.Build(views);
-        screen.mapView = Rooms.Map.WorldMapBuilder.Build(views);
+        screen.mapView = Map.WorldMapBuilder.Build(views);
 
         // The ad boost's bar belongs to the mine: over the map, the shop and the other tabs it covered their
         // buttons. Its area spans the whole canvas, so the bar keeps its place above the tab bar, which is
@@ -167,8 +184,8 @@ internal static class GameSceneBuilder
         Boosts.BoostViewBuilder.BuildPopups(canvas, screen);
         Events.EventViewBuilder.BuildPopups(canvas, screen);
         screen.textView = Element(canvas, "TextView", Fill());
-        screen.textView.AddComponent<Rooms.Effects.CoinLabels>();
-        Guardians.RosterScreensBuilder.BuildPopups(canvas);
+        screen.textView.AddComponent<Effects.CoinLabels>();
+        Guardians.Roster.RosterScreensBuilder.BuildPopups(canvas);
         screen.popupScore = Social.LeaderboardBuilder.Build(canvas);
         if (screen.canvas.Find("TopBar") is { } topBar)
         {
@@ -259,7 +276,7 @@ internal static class GameSceneBuilder
     {
         RoomPools.Register(runtime);
         CellLifePools.Register(runtime);
-        Guardians.RosterScreensBuilder.RegisterPools(runtime);
+        Guardians.Roster.RosterScreensBuilder.RegisterPools(runtime);
         Events.EventPools.Register(runtime);
         var ui = runtime.Pools["UI"];
         ui.Register("TextDisplay", r => MakeFloatingText(r, "TextDisplay", 30));
@@ -271,7 +288,7 @@ internal static class GameSceneBuilder
         game.Register(SpriteNames.HeartEffect, r => MakeEffect(r, SpriteNames.HeartEffect, 0.8f, 1f));
         EffectPlaces.RegisterFlyingRewards(runtime);
         ui.Register(Guardians.Recruitment.Candidate.Item, Guardians.Recruitment.RecruitmentBuilder.MakeCard);
-        Rooms.Map.WorldMapBuilder.RegisterPools(runtime);
+        Map.WorldMapBuilder.RegisterPools(runtime);
         Social.LeaderboardBuilder.RegisterPools(runtime);
     }
 

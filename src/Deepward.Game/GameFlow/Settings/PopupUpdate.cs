@@ -1,5 +1,7 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.GameFlow.Settings;
 

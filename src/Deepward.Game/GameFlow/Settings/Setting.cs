@@ -1,9 +1,14 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Tweens;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Backup;
 using Deepward.Game.GameFlow.Startup;
+using Deepward.Game.Guardians;
 using Deepward.Game.Social;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Settings;
 

@@ -1,4 +1,5 @@
 using Deepward.Game.Data;
+using Deepward.Game.Social;
 
 namespace Deepward.Game.GameFlow.Startup;
 

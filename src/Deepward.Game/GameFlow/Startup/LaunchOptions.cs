@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.Missions.Tutorial;
+
 namespace Deepward.Game.GameFlow.Startup;
 
 /// <summary>Choices the host makes for one run of the game (the desktop's command line).</summary>

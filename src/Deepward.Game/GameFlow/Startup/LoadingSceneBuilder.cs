@@ -1,4 +1,6 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.GameFlow.Startup;

@@ -1,5 +1,8 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.GameFlow.Startup;

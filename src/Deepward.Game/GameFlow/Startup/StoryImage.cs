@@ -1,5 +1,6 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.GameFlow.Startup;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Timing;
 using Deepward.Engine.World;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.GameFlow.Startup;
 

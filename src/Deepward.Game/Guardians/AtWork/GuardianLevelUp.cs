@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
 using Deepward.Game.Missions;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>The level-up a guardian at work offers once its experience is full, taken by a tap near it: the
 /// burst, the record's new level (saved) and the gains shown in green one after the other.</summary>

@@ -2,10 +2,12 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
+using Deepward.Game.Effects;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// The pooled items of guardians at work ("GamePool"): the guardian object with its level-up marker and tap

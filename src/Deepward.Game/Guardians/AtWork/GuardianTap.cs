@@ -1,7 +1,9 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Rooms;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// A tap on a guardian: the pointer pressed and released on its cell without a drag in between, while no

@@ -1,4 +1,6 @@
-namespace Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
+
+namespace Deepward.Game.Guardians.AtWork;
 
 // The guardian's doors to its gift, its tap ability and its level-up.
 public sealed partial class Manager

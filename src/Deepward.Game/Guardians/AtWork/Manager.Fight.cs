@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 // Fights beside the cell's prisoners when monsters attack, and running when the cell falls. The guardian's
 // swings are a display: the cell's damage is dealt to the monsters by the attack itself.
@@ -116,7 +121,7 @@ public sealed partial class Manager
             shownDamage = damage;
             damageText = damage.ToString(Constant.ShownCulture);
         }
-        if (Rooms.Effects.EffectPlaces.WorldAtCanvas(CanvasFeet() + DamageTextOffset) is { } world)
+        if (Effects.EffectPlaces.WorldAtCanvas(CanvasFeet() + DamageTextOffset) is { } world)
         {
             game.ShowTextDamage(damageText, world, DamageColor);
         }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Deepward.Game.Data.Records;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 // A guardian's frame: its behaviour, then experience and the level-up offer, Santa's gift and the tap ability.
 public sealed partial class Manager

@@ -2,10 +2,12 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
 using Deepward.Engine.Skeletal;
+using Deepward.Game.Effects;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
-using Deepward.Game.Rooms.Effects;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// A guardian at work in its cell (pool "GamePool", item "Manager", in the cell's interior): it wanders the

@@ -1,9 +1,10 @@
 using System.Collections;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.Timing;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// Santa's gift: every three minutes a marker over the guardian; a tap near it sends three gold or three cash

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// The countdown texts of the tap abilities, made once per second shown and kept: "00:ss" while the bonus

@@ -1,6 +1,9 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.AtWork;
 
 /// <summary>
 /// A guardian's tap ability (first ability ACTIVE_UPGRADE or ACTIVE_INCOME): a tap near it starts a minute of

@@ -2,7 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Ads;
 using Deepward.Game.Ads.Shop;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Guardians.Chests;
 

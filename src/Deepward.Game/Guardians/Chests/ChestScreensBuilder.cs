@@ -1,6 +1,9 @@
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.Ads.Shop;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Guardians.Chests;

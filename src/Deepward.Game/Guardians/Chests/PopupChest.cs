@@ -1,5 +1,7 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Guardians.Chests;
 

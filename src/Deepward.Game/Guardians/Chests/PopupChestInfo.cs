@@ -3,6 +3,10 @@ using System.Text;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Game.Ads.Shop;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Guardians.Chests;
 

@@ -5,7 +5,12 @@ using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.Timing;
 using Deepward.Engine.Tweens;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
+using Deepward.Game.Guardians.Roster;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Guardians.Chests;
 

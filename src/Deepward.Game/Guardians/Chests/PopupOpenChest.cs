@@ -2,7 +2,13 @@ using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
 using Deepward.Engine.World;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Missions;
+using Deepward.Game.Social;
+using Deepward.Game.UI;
 
 namespace Deepward.Game.Guardians.Chests;
 

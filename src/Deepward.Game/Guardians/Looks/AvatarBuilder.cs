@@ -1,7 +1,8 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow.Screen;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>Declares an avatar: the face (or portrait) filling it, ears and neck behind, eyes, nose and hair on top.</summary>
 internal static class AvatarBuilder

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>
 /// A guardian's face on the interface (a cell's seat, cards, the chooser): a named guardian shows its own

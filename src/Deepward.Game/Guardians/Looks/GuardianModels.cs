@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>How a generic guardian model is dressed from its record.</summary>
 public enum GuardianDressing

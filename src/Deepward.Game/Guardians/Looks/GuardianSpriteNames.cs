@@ -1,4 +1,4 @@
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>The pictures of guardians at work: markers over them and the level-up burst. The desktop host
 /// paints each name (there are no image files).</summary>

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>
 /// The markers of a guardian with a tap ability, on its model: <see cref="ready"/> shows while the ability can

@@ -1,4 +1,4 @@
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>The marker on Santa's model that shows while a gift can be collected.</summary>
 public sealed class SantaModel : Behaviour

@@ -1,6 +1,6 @@
 using Deepward.Engine.Skeletal;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Looks;
 
 /// <summary>
 /// Dresses a generic guardian model from its record's looks, as attachments of the model's slots: the full

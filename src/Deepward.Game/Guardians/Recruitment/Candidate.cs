@@ -1,8 +1,11 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Pooling;
+using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Effects;
 using Deepward.Game.Guardians.Chests;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Guardians.Looks;
 
 namespace Deepward.Game.Guardians.Recruitment;
 

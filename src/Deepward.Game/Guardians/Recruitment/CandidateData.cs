@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 
 namespace Deepward.Game.Guardians.Recruitment;
 

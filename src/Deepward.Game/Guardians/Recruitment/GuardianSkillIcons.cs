@@ -1,3 +1,5 @@
+using Deepward.Game.Data.Records;
+
 namespace Deepward.Game.Guardians.Recruitment;
 
 /// <summary>The icon of each ability, painted under "ability/" and the ability's name.</summary>

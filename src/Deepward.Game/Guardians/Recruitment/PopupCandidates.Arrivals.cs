@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.UI.Localization;
+
 namespace Deepward.Game.Guardians.Recruitment;
 
 // The board's frame: the cards' countdowns, one arrival at most, the next arrivals' times and the ad button.

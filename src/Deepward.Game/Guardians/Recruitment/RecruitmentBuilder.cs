@@ -1,6 +1,11 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data.Records;
+using Deepward.Game.GameFlow.Screen;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Guardians.Recruitment;

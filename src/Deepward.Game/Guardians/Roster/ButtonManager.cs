@@ -1,7 +1,11 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// A guardian's card in a roster list (pool "UI", item "ManagerPrefab"): its face, name, level, stars, rarity
@@ -95,6 +99,6 @@ public sealed class ButtonManager : Behaviour
         }
         var game = GameManager.instance;
         PopupManagerDetail.Open(data, game?.roomIDAssign ?? -1, false, false);
-        Rooms.Effects.EffectPlaces.TapEffectAtCanvas(Runtime.Input.CanvasPosition);
+        Effects.EffectPlaces.TapEffectAtCanvas(Runtime.Input.CanvasPosition);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Effects;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// The cards of a roster list in a scrolling grid, three to a row. The cards show the roster the other way

@@ -1,4 +1,6 @@
-namespace Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
+
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>A model in the guardian detail: its pool item, its scale and how far below its holder it stands.</summary>
 public readonly record struct DetailModel(string Item, float Scale, float Drop, GuardianDressing Dressing);

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// Where a guardian works, as the screens say it, and the changes of placement they make: placing in a cell

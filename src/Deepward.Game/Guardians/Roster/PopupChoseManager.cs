@@ -1,8 +1,11 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data.Records;
+using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
+using Deepward.Game.UI;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// The guardian chooser of a cell ("Cell 1-4"): the cell's income and level, its guardian's health, control

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// The guardian tab: every hired guardian as a card, the count against the roster's capacity ("7/10"), the

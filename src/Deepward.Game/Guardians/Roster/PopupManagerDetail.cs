@@ -2,9 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Skeletal;
-using Deepward.Game.Rooms.Effects;
+using Deepward.Game.Data;
+using Deepward.Game.Effects;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// One guardian in full: its model, name, rarity, stars, level and experience, health, fight value (control ×

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Ads;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// The roster's slot shop: one slot for a video (while fewer than seven were gained so), five slots for 150

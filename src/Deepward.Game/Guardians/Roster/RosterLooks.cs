@@ -1,4 +1,8 @@
-namespace Deepward.Game.Guardians;
+using Deepward.Game.Data.Records;
+using Deepward.Game.Guardians.Recruitment;
+using Deepward.Game.UI.Localization;
+
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>The pictures and labels of the roster screens, chosen by a guardian's stars and abilities.</summary>
 public static class RosterLooks

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data.Records;
+using Deepward.Game.GameFlow.Screen;
 using Deepward.Game.Guardians.Chests;
+using Deepward.Game.Guardians.Looks;
 using Deepward.Game.Rooms;
+using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
-namespace Deepward.Game.Guardians;
+namespace Deepward.Game.Guardians.Roster;
 
 /// <summary>
 /// Declares the guardian screens: the guardian tab with its card grid, the cell's chooser, the detail, the

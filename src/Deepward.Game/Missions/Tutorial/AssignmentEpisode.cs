@@ -1,5 +1,8 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using Deepward.Game.Rooms;
+using Deepward.Game.UI;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions.Tutorial;

@@ -1,4 +1,6 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Game.Missions.Tutorial;

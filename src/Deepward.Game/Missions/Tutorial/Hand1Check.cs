@@ -1,6 +1,9 @@
 using System.Collections;
 using Deepward.Engine.Interface;
 using Deepward.Engine.Timing;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.Missions.Tutorial.StandIns;
 using static Deepward.Game.Data.Ondo_BaseGameData;
 
 namespace Deepward.Game.Missions.Tutorial;

@@ -1,3 +1,5 @@
+using Deepward.Game.GameFlow;
+
 namespace Deepward.Game.Missions.Tutorial;
 
 /// <summary>A hand that, tapped while it shows, goes away and opens the daily reward.</summary>

@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+
 namespace Deepward.Game.Missions.Tutorial;
 
 /// <summary>The hand at the reset button before the first reset, once the mine has reached day 5.</summary>

@@ -1,3 +1,6 @@
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+
 namespace Deepward.Game.Missions.Tutorial;
 
 /// <summary>After the first reset, the hand shows the way to spend the medals (more than a hundred of them).</summary>

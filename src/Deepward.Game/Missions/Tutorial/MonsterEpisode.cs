@@ -1,4 +1,5 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Missions.Tutorial.StandIns;
 using Deepward.Game.Rooms;
 
 namespace Deepward.Game.Missions.Tutorial;

@@ -1,4 +1,6 @@
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians.Chests;
 
 namespace Deepward.Game.Missions.Tutorial;

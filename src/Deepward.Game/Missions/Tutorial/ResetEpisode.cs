@@ -1,6 +1,6 @@
 using Deepward.Engine.Interface;
 using Deepward.Game.GameFlow.Reset;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Map;
 
 namespace Deepward.Game.Missions.Tutorial;
 

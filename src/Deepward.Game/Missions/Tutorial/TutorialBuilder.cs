@@ -1,6 +1,11 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
 using Deepward.Engine.World;
+using Deepward.Game.Boosts;
+using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Reset;
+using Deepward.Game.GameFlow.Screen;
+using Deepward.Game.UI;
 using static Deepward.Game.GameFlow.Screen.UiBuilder;
 
 namespace Deepward.Game.Missions.Tutorial;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Engine.Interface;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.Missions.Tutorial;
 

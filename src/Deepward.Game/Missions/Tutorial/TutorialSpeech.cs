@@ -1,5 +1,6 @@
 using System.Collections;
 using Deepward.Engine.Timing;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Missions.Tutorial;
 

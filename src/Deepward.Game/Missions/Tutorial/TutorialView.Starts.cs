@@ -1,5 +1,9 @@
 using System.Collections;
 using Deepward.Engine.Timing;
+using Deepward.Game.Boosts;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow;
+using Deepward.Game.GameFlow.Reset;
 using Deepward.Game.Guardians.Chests;
 using Deepward.Game.Rooms;
 using static Deepward.Game.Data.Ondo_BaseGameData;

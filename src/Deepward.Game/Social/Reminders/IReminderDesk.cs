@@ -1,3 +1,5 @@
+using Deepward.Game.Data;
+
 namespace Deepward.Game.Social.Reminders;
 
 /// <summary>Where reminders appear outside the game: the desktop's notification service, or nowhere.</summary>

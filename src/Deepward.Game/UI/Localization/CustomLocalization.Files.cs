@@ -1,7 +1,9 @@
 using System.Text;
 using System.Xml;
+using Deepward.Game.Data;
+using Deepward.Game.GameFlow.Startup;
 
-namespace Deepward.Game.UI;
+namespace Deepward.Game.UI.Localization;
 
 public static partial class CustomLocalization
 {

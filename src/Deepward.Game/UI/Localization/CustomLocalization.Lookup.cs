@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Deepward.Game.Data;
 
-namespace Deepward.Game.UI;
+namespace Deepward.Game.UI.Localization;
 
 public static partial class CustomLocalization
 {

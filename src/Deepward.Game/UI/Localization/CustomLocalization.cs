@@ -1,6 +1,6 @@
 using Deepward.Engine.Preferences;
 
-namespace Deepward.Game.UI;
+namespace Deepward.Game.UI.Localization;
 
 /// <summary>
 /// The string table: every player-facing text that is not built in code, one column per language.

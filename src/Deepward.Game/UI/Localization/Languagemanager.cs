@@ -1,4 +1,6 @@
-namespace Deepward.Game.UI;
+using Deepward.Game.Data;
+
+namespace Deepward.Game.UI.Localization;
 
 /// <summary>
 /// Picks the game's language when its object is created: the player's stored choice ("language"), or on

@@ -1,6 +1,6 @@
 using Deepward.Engine.Interface;
 
-namespace Deepward.Game.UI;
+namespace Deepward.Game.UI.Localization;
 
 /// <summary>
 /// Fills the text widget on its object from the string table: on its first frame and each time it is

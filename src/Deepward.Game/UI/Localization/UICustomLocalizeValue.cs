@@ -1,4 +1,6 @@
-namespace Deepward.Game.UI;
+using Deepward.Game.Data;
+
+namespace Deepward.Game.UI.Localization;
 
 /// <summary>
 /// A <see cref="UICustomLocalize"/> whose text carries a value: every <see cref="replaceComma"/> in the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deepward.Game.Guardians;
-using static Deepward.Game.Guardians.Manager;
+using Deepward.Game.Guardians.AtWork;
+using static Deepward.Game.Guardians.AtWork.Manager;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;
 

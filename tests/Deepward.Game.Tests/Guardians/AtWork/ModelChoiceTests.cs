@@ -1,4 +1,5 @@
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
 using static Deepward.Game.Guardians.ManagerData;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;

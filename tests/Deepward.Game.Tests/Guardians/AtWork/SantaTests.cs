@@ -1,5 +1,6 @@
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;
 

@@ -1,6 +1,8 @@
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
+using Deepward.Game.Prisoners;
 using Deepward.Game.Rooms;
-using static Deepward.Game.Guardians.Manager;
+using static Deepward.Game.Guardians.AtWork.Manager;
 
 namespace Deepward.Game.Tests.Guardians.AtWork;
 

@@ -3,6 +3,7 @@ using Deepward.Engine.Input;
 using Deepward.Engine.Preferences;
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.AtWork;
 using Deepward.Game.Rooms;
 using Deepward.Game.Tests.Fixtures;
 

@@ -1,5 +1,7 @@
 using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Looks;
+using Deepward.Game.Guardians.Roster;
 
 namespace Deepward.Game.Tests.Guardians.Roster;
 

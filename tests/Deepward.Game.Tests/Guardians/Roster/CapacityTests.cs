@@ -3,6 +3,7 @@ using Deepward.Game.GameFlow;
 using Deepward.Game.Guardians;
 using Deepward.Game.Tests.Ads;
 using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Guardians.Roster;
 

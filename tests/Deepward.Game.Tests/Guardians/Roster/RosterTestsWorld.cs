@@ -1,5 +1,6 @@
 using Deepward.Engine.Preferences;
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Roster;
 using Deepward.Game.Tests.Guardians.AtWork;
 
 namespace Deepward.Game.Tests.Guardians.Roster;

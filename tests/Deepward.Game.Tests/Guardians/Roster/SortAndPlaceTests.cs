@@ -1,4 +1,5 @@
 using Deepward.Game.Guardians;
+using Deepward.Game.Guardians.Roster;
 using static Deepward.Game.Guardians.DataValue;
 using static Deepward.Game.Guardians.ManagerData;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Deepward.Game.Data;
+using Deepward.Game.Data.Records;
 using Deepward.Game.Guardians.Recruitment;
 using Raylib_cs;
 

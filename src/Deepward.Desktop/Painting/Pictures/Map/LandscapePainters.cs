@@ -1,5 +1,6 @@
 using System.Numerics;
-using Deepward.Game.Rooms.Map;
+using Deepward.Game.Effects;
+using Deepward.Game.Map;
 using Raylib_cs;
 
 namespace Deepward.Desktop.Painting.Pictures.Map;

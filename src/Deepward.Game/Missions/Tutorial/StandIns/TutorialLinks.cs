@@ -1,4 +1,7 @@
-namespace Deepward.Game.Missions.Tutorial;
+using Deepward.Game.Events;
+using Deepward.Game.GameFlow;
+
+namespace Deepward.Game.Missions.Tutorial.StandIns;
 
 // What the guide asks of the monster attack, built elsewhere: the cell it is in and whether it can start.
 internal static class TutorialLinks
