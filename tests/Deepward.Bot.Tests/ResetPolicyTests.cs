@@ -16,9 +16,9 @@ public class ResetPolicyTests
         { true, 103, 0, Growing, true },
         { true, 0, 0, Stalled, false },
         // A reward that doubles the medals earned is taken while the mine still grows...
-        { true, 200, 200, Growing, true },
+        { true, 400, 200, Growing, true },
         // ...a smaller one waits for the mine to stall,
-        { true, 150, 200, Growing, false },
+        { true, 399, 200, Growing, false },
         { true, 50, 200, Stalled, true },
         // and a crumb is not worth the mine even then.
         { true, 40, 200, Stalled, false },

@@ -9,7 +9,7 @@ namespace Deepward.Bot.Playing;
 /// <summary>
 /// Fights the monster attacks: opens the preview from the monster button once the countdown is over (the
 /// popup player then taps the fight), and during the fight taps the attacked cell as fast as a thumb does.
-/// Under a policy that watches videos it opens the preview now and then to cut the wait with one. A thumb
+/// Under a policy that watches videos it opens the preview now and then to cut a long wait with one. A thumb
 /// taps through the first <see cref="ThumbSeconds"/> of an attack; a longer one (a boss walking cell after
 /// cell) is left to the guns and guardians, as a player puts the phone down.
 /// </summary>
@@ -21,7 +21,10 @@ internal sealed class AttackPlayer
     /// <summary>Game seconds of an attack that the bot taps through.</summary>
     public const double ThumbSeconds = 20;
 
-    private const double AdSkipLookSeconds = 120;
+    // A player who watches every video looks at the monster button now and then, and takes the video skip
+    // (half an hour off) when the wait shown is a long one.
+    private const double AdSkipLookSeconds = 1800;
+    private const double LongWaitSeconds = 600;
     /// <summary>After a lost attack the same day is tried again once the mine's income has grown this much, or
     /// <see cref="RetrySeconds"/> later (a player does not throw the same cells at it ten seconds on).</summary>
     public const double RetryIncomeGrowth = 2;
@@ -96,7 +99,8 @@ internal sealed class AttackPlayer
         {
             return fingers.Tap(badge);
         }
-        if (policy == AdPolicy.ALL_ADS && game.CanActiveEvent && now - lastAdLook >= AdSkipLookSeconds && AdManager.IsReady())
+        if (policy == AdPolicy.ALL_ADS && game.CanActiveEvent && now - lastAdLook >= AdSkipLookSeconds && AdManager.IsReady()
+            && (game.eventTime - game.Runtime.Clock.Now).TotalSeconds > LongWaitSeconds)
         {
             lastAdLook = now;
             return fingers.Tap(badge);

@@ -11,9 +11,10 @@ using Barrier = Deepward.Game.Barriers.Barrier;
 namespace Deepward.Bot.Playing;
 
 /// <summary>
-/// Grows the mine on screen: buys the upgrade or unlock that pays back soonest once the gold covers it,
-/// starts and opens barriers as they allow, and keeps the upgrade amount at one level a tap so that each
-/// purchase is a choice.
+/// Grows the mine on screen: buys the upgrade or unlock that pays back soonest once the gold covers it (a
+/// standing barrier counts as a purchase worth saving for, and so does the next mine once its price is within
+/// an hour of income), starts and opens barriers as they allow, and keeps the upgrade amount at one level a
+/// tap so that each purchase is a choice.
 /// </summary>
 internal sealed class MinePlayer
 {
@@ -29,6 +30,9 @@ internal sealed class MinePlayer
         this.policy = policy;
         shaft = new Shaft(fingers);
     }
+
+    /// <summary>A next mine whose price the income covers within this many seconds is saved for.</summary>
+    public const double SaveForMineSeconds = 3600;
 
     /// <summary>Seconds until the best purchase is affordable at the income now (infinity when none is in sight).</summary>
     public double SecondsToNextBuy { get; private set; } = double.PositiveInfinity;
@@ -52,6 +56,13 @@ internal sealed class MinePlayer
         }
         var gold = VangManager.GetInstance().GetVang();
         var income = mine.vangPerSecond;
+        // The next mine in sight: the gold is kept for it rather than spent on this one.
+        var nextMine = MapPlayer.NextMinePrice();
+        if (double.IsFinite(nextMine) && income > 0 && (nextMine - gold) / income <= SaveForMineSeconds)
+        {
+            SecondsToNextBuy = Math.Max(0, (nextMine - gold) / income);
+            return false;
+        }
         Gather(mine);
         var best = BuyPolicy.Choose(options, gold, income);
         SecondsToNextBuy = double.PositiveInfinity;
@@ -97,7 +108,18 @@ internal sealed class MinePlayer
                 offeredUnlock = true;
                 // The next cell is offered once its barrier is gone and its panel shows the unlock (a cell out of
                 // view is looked at first).
-                if (room.barrier is { IsStanding: true } || room.roomUI is { } shown && !shown.btUnlock.Owner.ActiveInHierarchy)
+                if (room.barrier is { IsStanding: true } barrier)
+                {
+                    // A standing barrier is worth saving for: its start asks the gold to reach its price (and
+                    // spends none), and the cell behind it then opens.
+                    if (barrier.status == Barrier.STANDING)
+                    {
+                        options.Add(new Purchase("barrier " + room.index, barrier.coinPrice, Ondo_FormulaSystem.EconomyIncomeGenerator(room.index, 1)));
+                        buys.Add(() => false);
+                    }
+                    continue;
+                }
+                if (room.roomUI is { } shown && !shown.btUnlock.Owner.ActiveInHierarchy)
                 {
                     continue;
                 }

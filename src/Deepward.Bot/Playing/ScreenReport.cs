@@ -19,6 +19,13 @@ public static class ScreenReport
         var game = GameManager.instance;
         text.Append("scene ").Append(session.Runtime.Scenes.ActiveScene.Name)
             .Append(", time scale ").Append(session.Runtime.Time.TimeScale).AppendLine();
+        if (game is not null && VangManager.Existing is { } currencies)
+        {
+            text.Append("gold ").Append(currencies.GetVang().ToString("G3")).Append(", income ")
+                .Append((Game.Rooms.RoomManager.OnScreen?.vangPerSecond ?? 0).ToString("G3")).Append("/s, medals ")
+                .Append(currencies.TotalHuyChuong.ToString("G3")).Append(", day ").Append(game.Day)
+                .Append(", next mine ").Append(Deepward.Bot.Playing.MapPlayer.NextMinePrice().ToString("G3")).AppendLine();
+        }
         if (game is not null)
         {
             text.Append("popups: ").AppendJoin(", ", game.currentPopup.Select(p => p.Name)).AppendLine();

@@ -2,8 +2,9 @@ namespace Deepward.Bot.Policy;
 
 /// <summary>
 /// When a mine's reset is worth its cost (the mine's cells and most of the gold): the mine must allow it, and
-/// the medals it pays must at least double the medals earned so far, or, once the mine has stalled (its best
-/// purchase takes longer than <see cref="StalledSeconds"/> to pay back), add a quarter to them.
+/// the medals it pays must at least double the medals earned so far (every medal counts before the first reset),
+/// or, once the mine has stalled (its best purchase takes longer than <see cref="StalledSeconds"/> to pay back),
+/// add a quarter to them.
 /// </summary>
 public static class ResetPolicy
 {
@@ -21,7 +22,7 @@ public static class ResetPolicy
             return false;
         }
         var earned = Math.Max(0, medalsEarned);
-        if (reward >= earned)
+        if (reward >= 2 * earned)
         {
             return true;
         }
