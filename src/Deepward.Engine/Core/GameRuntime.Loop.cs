@@ -24,6 +24,10 @@ public sealed partial class GameRuntime
     public IAudio Audio { get; private set; } = null!;
     public WebRequests Web { get; private set; } = null!;
 
+    /// <summary>This runtime's cameras and world tap areas, in the order they woke.</summary>
+    internal List<Camera2D> Cameras { get; } = new();
+    internal List<TapArea> TapAreas { get; } = new();
+
     /// <summary>Whether the app is in the background (the window minimised).</summary>
     public bool IsPaused { get; private set; }
 
@@ -32,9 +36,9 @@ public sealed partial class GameRuntime
     {
         get
         {
-            foreach (var camera in Camera2D.All)
+            foreach (var camera in Cameras)
             {
-                if (camera.IsMain && camera.IsActiveAndEnabled && camera.Runtime == this)
+                if (camera.IsMain && camera.IsActiveAndEnabled)
                 {
                     return camera;
                 }
@@ -78,7 +82,7 @@ public sealed partial class GameRuntime
 
     private void RunFrame(double realSeconds, bool capped, in InputFrame input)
     {
-        current = this;
+        MakeCurrent();
         Time.Advance(realSeconds, capped);
         Scenes.ProcessLoads();
         Input.BeginFrame(input);
@@ -107,7 +111,7 @@ public sealed partial class GameRuntime
             return;
         }
         IsPaused = paused;
-        current = this;
+        MakeCurrent();
         foreach (var b in Snapshot(pausing))
         {
             if (!b.Destroyed && b.Owner.ActiveInHierarchy)
@@ -131,7 +135,7 @@ public sealed partial class GameRuntime
     /// <summary>Tells every behaviour that the app closes, then makes the preferences durable.</summary>
     public void ApplicationQuit()
     {
-        current = this;
+        MakeCurrent();
         foreach (var b in Snapshot(quitting))
         {
             if (!b.Destroyed)

@@ -260,10 +260,11 @@ public sealed class PointerInput
     public TapArea? HitWorld(Vector2 worldPoint)
     {
         TapArea? best = null;
-        for (var i = 0; i < TapArea.All.Count; i++)
+        var areas = runtime.TapAreas;
+        for (var i = 0; i < areas.Count; i++)
         {
-            var area = TapArea.All[i];
-            if (area.Runtime != runtime || !area.IsActiveAndEnabled || !area.Contains(worldPoint))
+            var area = areas[i];
+            if (!area.IsActiveAndEnabled || !area.Contains(worldPoint))
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using Deepward.Engine.Core;
+using Deepward.Engine.Services;
 
 namespace Deepward.Engine.Scenes;
 
@@ -15,6 +16,9 @@ public sealed class Scene
 
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>The services that live as long as this scene: a scene load starts with none.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     internal List<SceneObject> RootList => roots;
 

@@ -10,14 +10,12 @@ namespace Deepward.Engine.World;
 /// </summary>
 public sealed class Camera2D : Behaviour
 {
-    internal static readonly List<Camera2D> All = new();
-
     public float OrthographicSize { get; set; } = 6.4f;
     public bool IsMain { get; set; } = true;
     public Color32 Background { get; set; } = new(30, 22, 18);
 
-    protected internal override void Awake() => All.Add(this);
-    protected internal override void OnDestroy() => All.Remove(this);
+    protected internal override void Awake() => Runtime.Cameras.Add(this);
+    protected internal override void OnDestroy() => Runtime.Cameras.Remove(this);
 
     private (Vector2 origin, float width, float height) Viewport
     {

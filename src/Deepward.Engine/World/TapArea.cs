@@ -10,8 +10,6 @@ namespace Deepward.Engine.World;
 /// </summary>
 public sealed class TapArea : Behaviour, IPointerHandler
 {
-    internal static readonly List<TapArea> All = new();
-
     /// <summary>Size in world units, centred on the object plus <see cref="Offset"/>.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
     public Vector2 Offset { get; set; }
@@ -20,8 +18,8 @@ public sealed class TapArea : Behaviour, IPointerHandler
     public event Action<PointerEvent>? Released;
     public event Action<PointerEvent>? Tapped;
 
-    protected internal override void Awake() => All.Add(this);
-    protected internal override void OnDestroy() => All.Remove(this);
+    protected internal override void Awake() => Runtime.TapAreas.Add(this);
+    protected internal override void OnDestroy() => Runtime.TapAreas.Remove(this);
 
     public bool Contains(Vector2 world)
     {
