@@ -43,8 +43,7 @@ public sealed class NotificationDeskTests
     {
         using var bus = PrivateBus.Start();
         var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, text) => { lock (lines) { lines.Add(text); } };
+        var capture = Log.Capture((_, text) => { lock (lines) { lines.Add(text); } });
         try
         {
             using var desk = new DesktopNotifications(bus.Address);
@@ -56,7 +55,7 @@ public sealed class NotificationDeskTests
         }
         finally
         {
-            Log.Sink = previous;
+            capture.Dispose();
         }
         Assert.Single(lines, l => l.StartsWith("Reminders stay inside the game"));
     }

@@ -9,7 +9,7 @@ namespace Deepward.Game.Ads;
 /// </summary>
 public sealed partial class AdManager : Behaviour
 {
-    private static AdManager? instance;
+    private static AdManager? instance => RunningGame.Service<AdManager>();
 
     private IAdNetwork primary = null!;
     private IAdNetwork fallback = null!;
@@ -20,17 +20,7 @@ public sealed partial class AdManager : Behaviour
     private AdLoadSlot fallbackInterstitial = null!;
 
     /// <summary>The single service of the running game; null before one is created.</summary>
-    public static AdManager? Instance
-    {
-        get
-        {
-            if (instance is { } ads && (ads.Owner.IsDestroyed || !GameRuntime.HasCurrent || ads.Runtime != GameRuntime.Current))
-            {
-                instance = null;
-            }
-            return instance;
-        }
-    }
+    public static AdManager? Instance => instance is { Owner.IsDestroyed: false } ads ? ads : null;
 
     /// <summary>The settings the service was made with; set before it is added to its object.</summary>
     public AdSettings Settings { get; init; } = AdSettings.Default;
@@ -76,7 +66,7 @@ public sealed partial class AdManager : Behaviour
             Owner.Destroy();
             return;
         }
-        instance = this;
+        this.JoinRuntime();
         Overlay = AdOverlay.Create(Runtime);
         primary = Listen(new SimulatedAdNetwork(Settings.Primary, Overlay));
         fallback = Listen(new SimulatedAdNetwork(Settings.Fallback, Overlay));
@@ -110,7 +100,7 @@ public sealed partial class AdManager : Behaviour
         {
             EndShowing();
         }
-        instance = null;
+        this.LeaveRuntime();
         Overlay.Owner.Destroy();
     }
 

@@ -117,7 +117,10 @@ public sealed partial class Barrier
     }
 
     /// <summary>The start button shows its own faces while the gold reaches the price, the grey ones otherwise.</summary>
-    public void OnVangChanged()
+    public void OnVangChanged() => OnVangChanged(VangManager.Existing?.GetVang() ?? double.NaN);
+
+    /// <summary>Gold is now <paramref name="gold"/>: the start button's faces follow it.</summary>
+    public void OnVangChanged(double gold)
     {
         if (unlockImg is null || unlockImg1 is null)
         {
@@ -125,7 +128,7 @@ public sealed partial class Barrier
         }
         spr ??= unlockImg.Sprite;
         spr1 ??= unlockImg1.Sprite;
-        var affordable = VangManager.Existing is { } vang && coinPrice <= vang.GetVang();
+        var affordable = coinPrice <= gold;
         var grey = GameManager.instance?.buttonGray;
         Show(unlockImg, affordable ? spr : grey?[0] ?? spr);
         Show(unlockImg1, affordable ? spr1 : grey?[1] ?? spr1);

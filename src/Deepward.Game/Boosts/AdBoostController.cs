@@ -37,7 +37,7 @@ public sealed partial class AdBoostController : Behaviour
     public const string EndKey = "time_adboost";
     public const string FreeKey = "freeboost";
 
-    public static AdBoostController? instance;
+    public static AdBoostController? instance => RunningGame.Scene<AdBoostController>();
 
     public PopupBoost? popupBoost;
     public Image? process;
@@ -88,7 +88,7 @@ public sealed partial class AdBoostController : Behaviour
         {
             bottomView.AnchoredPosition = new Vector2(0, HiddenBarY);
         }
-        instance = this;
+        this.JoinScene();
         activeEventCount = Constant.GetIntPref(CountKey, 0);
         savedTime = ReadEnd();
     }
@@ -97,13 +97,7 @@ public sealed partial class AdBoostController : Behaviour
 
     protected override void OnDisable() => GameManager.OnChangeDay -= OnChangeDay;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     protected override void Start()
     {

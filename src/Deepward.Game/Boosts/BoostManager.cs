@@ -49,7 +49,7 @@ public sealed partial class BoostManager : Behaviour
     private static readonly string[] FlagKeys = MakeKeys("boost_");
     private static readonly string[] TimeKeys = MakeKeys("boost_time_");
 
-    public static BoostManager? _instance;
+    public static BoostManager? _instance => RunningGame.Scene<BoostManager>();
 
     public RewardMoving? chicken;
     public Rewards.PopupReward? chickenReward;
@@ -83,7 +83,7 @@ public sealed partial class BoostManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        this.JoinScene();
         // Read here rather than on the first frame: rooms set up on the first frames must already see a
         // restored boost in their income.
         for (var type = 0; type < TypeCount; type++)
@@ -108,13 +108,7 @@ public sealed partial class BoostManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     /// <summary>Grants a boost: its flag, its effect, its message and its countdown. MAX or any unknown value does nothing.</summary>
     public void AddBoost(BoostType type)

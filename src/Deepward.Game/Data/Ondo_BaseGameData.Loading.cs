@@ -40,7 +40,7 @@ public sealed partial class Ondo_BaseGameData
             Owner.Destroy();
             return;
         }
-        instance = this;
+        this.JoinRuntime();
         Owner.DontDestroyOnLoad();
         EnsureShippedSets();
         timedLoad = StartSequence(LoadAfterSceneSettles());
@@ -48,10 +48,7 @@ public sealed partial class Ondo_BaseGameData
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveRuntime();
     }
 
     /// <summary>Takes the remote sets now and builds the derived lists, ending the timed wait if it still runs.</summary>

@@ -11,7 +11,7 @@ namespace Deepward.Game.Data;
 /// </summary>
 public sealed partial class Ondo_BaseGameData : Behaviour
 {
-    private static Ondo_BaseGameData? instance;
+    private static Ondo_BaseGameData? instance => RunningGame.Service<Ondo_BaseGameData>();
 
     /// <summary>The holder: the registered one, else the first holder of the running game. When there is none
     /// at all one is made with the shipped sets (and its timed load), so a lookup never comes back empty-handed.</summary>
@@ -22,11 +22,13 @@ public sealed partial class Ondo_BaseGameData : Behaviour
             if (!IsUsable(instance))
             {
                 var runtime = GameRuntime.Current;
-                instance = runtime.FindFirst<Ondo_BaseGameData>()
+                var holder = runtime.FindFirst<Ondo_BaseGameData>()
                     ?? runtime.CreateObject(nameof(Ondo_BaseGameData)).AddComponent<Ondo_BaseGameData>();
+                runtime.Services.Set(holder);
                 // A holder built with a scene wakes after the whole scene exists; whoever asks earlier still
                 // gets the shipped sets.
-                instance.EnsureShippedSets();
+                holder.EnsureShippedSets();
+                return holder;
             }
             return instance!;
         }

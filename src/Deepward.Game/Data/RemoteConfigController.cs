@@ -28,7 +28,7 @@ public sealed class RemoteConfigController : Behaviour
         nameof(Ondo_ForceAdsConfig),
     };
 
-    private static RemoteConfigController? instance;
+    private static RemoteConfigController? instance => RunningGame.Service<RemoteConfigController>();
 
     /// <summary>One (key, text) pair per record type; an empty text means the set was not delivered.</summary>
     public List<RemoteConfigData> ListRemoteConfigData = NewTextList();
@@ -51,8 +51,10 @@ public sealed class RemoteConfigController : Behaviour
         if (!IsUsable(instance))
         {
             var runtime = GameRuntime.Current;
-            instance = runtime.FindFirst<RemoteConfigController>()
+            var source = runtime.FindFirst<RemoteConfigController>()
                 ?? runtime.CreateObject(nameof(RemoteConfigController)).AddComponent<RemoteConfigController>();
+            runtime.Services.Set(source);
+            return source;
         }
         return instance!;
     }
@@ -64,7 +66,7 @@ public sealed class RemoteConfigController : Behaviour
             Owner.Destroy();
             return;
         }
-        instance = this;
+        this.JoinRuntime();
         Owner.DontDestroyOnLoad();
     }
 
@@ -90,10 +92,7 @@ public sealed class RemoteConfigController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveRuntime();
     }
 
     /// <summary>The text delivered for <paramref name="id"/> (a record type name); empty when there is none.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Deepward.Engine.Services;
 using Deepward.Engine.Timing;
 
 namespace Deepward.Game.Data;
@@ -25,7 +26,7 @@ public sealed class TimeController : Behaviour
     private const double MinUnixSeconds = -62135596800d;
     private const double MaxUnixSeconds = 253402300799d;
 
-    private static TimeController? instance;
+    private static TimeController? instance => RunningGame.Service<TimeController>();
 
     /// <summary>A server time has arrived in this scene.</summary>
     public bool hasInternet;
@@ -50,28 +51,38 @@ public sealed class TimeController : Behaviour
 
     private Sequence? request;
 
+    // The run's listeners, kept across scene loads; a destroyed listener is never called.
+    private sealed class Arrivals
+    {
+        public readonly Signal Collected = new();
+    }
+
     /// <summary>Raised when a server time arrives.</summary>
-    public static event Action? OnInternetCollected;
+    public static event Action? OnInternetCollected
+    {
+        add => RunningGame.State<Arrivals>().Collected.Add(value);
+        remove => RunningGame.Service<Arrivals>()?.Collected.Remove(value);
+    }
 
     /// <summary>The scene's time controller, created on a bare object when there is none.</summary>
     public static TimeController GetInstance()
     {
-        if (instance is null || instance.Owner.IsDestroyed || !GameRuntime.HasCurrent || instance.Runtime != GameRuntime.Current)
+        if (instance is { Owner.IsDestroyed: false } kept)
         {
-            instance = GameRuntime.Current.CreateObject(nameof(TimeController)).AddComponent<TimeController>();
+            return kept;
         }
-        return instance;
+        return GameRuntime.Current.CreateObject(nameof(TimeController)).AddComponent<TimeController>();
     }
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.Owner.IsDestroyed && instance.Runtime == Runtime)
+        if (instance is { Owner.IsDestroyed: false } first && first != this)
         {
             Log.Warning("A second TimeController was created; the first one stays in charge.");
             Owner.Destroy();
             return;
         }
-        instance = this;
+        this.JoinRuntime();
         Owner.DontDestroyOnLoad();
     }
 
@@ -105,10 +116,7 @@ public sealed class TimeController : Behaviour
     protected override void OnDestroy()
     {
         Runtime.Scenes.SceneLoaded -= AskAgainInNewScene;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveRuntime();
     }
 
     /// <summary>The server's "now": the time at arrival plus the real seconds since. Meaningful only when <see cref="hasInternet"/>.</summary>
@@ -179,7 +187,7 @@ public sealed class TimeController : Behaviour
         systemUtc = AddSecondsClamped(DateTime.UnixEpoch, seconds);
         timeStartSecond = (float)Runtime.Time.RealtimeSinceStartup;
         hasInternet = true;
-        OnInternetCollected?.Invoke();
+        RunningGame.Service<Arrivals>()?.Collected.Raise();
     }
 
     private void CheckFirstDay()

@@ -8,35 +8,23 @@ namespace Deepward.Game.Effects;
 /// </summary>
 public static class WaypointPaths
 {
-    private static readonly Dictionary<string, Vector3[]> Paths = new(StringComparer.Ordinal);
-    private static GameRuntime? registeredIn;
-
-    public static void Register(string name, Vector3[] points)
+    // Paths belong to a run; another runtime (a test, a restart) starts without them.
+    private sealed class Table
     {
-        Forget();
-        Paths[name] = points;
+        public readonly Dictionary<string, Vector3[]> paths = new(StringComparer.Ordinal);
     }
+
+    public static void Register(string name, Vector3[] points) => RunningGame.State<Table>().paths[name] = points;
 
     /// <summary>The points of a path; false when the scene has no path of that name (or it is empty).</summary>
     public static bool TryGet(string name, out Vector3[] points)
     {
-        Forget();
-        if (Paths.TryGetValue(name, out var found) && found.Length > 0)
+        if (RunningGame.Service<Table>() is { } table && table.paths.TryGetValue(name, out var found) && found.Length > 0)
         {
             points = found;
             return true;
         }
         points = Array.Empty<Vector3>();
         return false;
-    }
-
-    // Paths belong to a run; another runtime (a test, a restart) starts without them.
-    private static void Forget()
-    {
-        if (GameRuntime.HasCurrent && registeredIn != GameRuntime.Current)
-        {
-            registeredIn = GameRuntime.Current;
-            Paths.Clear();
-        }
     }
 }

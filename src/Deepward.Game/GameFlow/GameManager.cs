@@ -28,20 +28,14 @@ public sealed partial class GameManager : Behaviour
         MAX = 3,
     }
 
-    public static GameManager? instance;
-    private static int currentMineIndex;
+    /// <summary>The game manager of the loaded scene.</summary>
+    public static GameManager? instance => RunningGame.Scene<GameManager>();
 
-    public static event Action<int>? OnUnlockRoom;
-    public static event Action? OnChangUpgradeType;
-    public static event Action? OnPopupChange;
-    public static event Action? OnChangeDay;
-    public static event Action? OnUpdateRoomValue;
-    public static event Action? OnBoostGunChange;
-    public static event Action<object>? OnChangeManager;
-    public static event Action<int>? OnRemoveManager;
-    public static event Action? OnResetMine;
-    public static event Action<string, double>? OnActionTrigger;
-    public static event Action<Constant.SKILL_TYPE>? OnUpgradeResetSkill;
+    // The stored current mine outlives scene loads: it belongs to the run, not to the scene.
+    private sealed class RunState
+    {
+        public int currentMineIndex;
+    }
 
     // Packs every player has had from the first start; the parts that read them treat them as enabled.
     public bool isDogPack = true, isStartPack = true, isMermaidPack = true, isAdvancePack = true, isAutoPack = true,
@@ -60,14 +54,19 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The stored current mine, 0 to 3. Values of 10 and more read as the value minus 10.</summary>
     public static int CurrentMineIndex
     {
-        get => currentMineIndex < 10 ? currentMineIndex : currentMineIndex - 10;
+        get
+        {
+            var stored = GameRuntime.HasCurrent ? RunningGame.State<RunState>().currentMineIndex : 0;
+            return stored < 10 ? stored : stored - 10;
+        }
         set
         {
-            if (value == currentMineIndex)
+            var run = RunningGame.State<RunState>();
+            if (value == run.currentMineIndex)
             {
                 return;
             }
-            currentMineIndex = value;
+            run.currentMineIndex = value;
             Constant.SetIntPref("mine_index", value);
             Constant.SavePrefs();
         }
@@ -89,7 +88,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinScene();
         CurrentMineIndex = Constant.CurrentMine();
         LoadMineArtwork();
         TopBar.Load();
@@ -121,13 +120,7 @@ public sealed partial class GameManager : Behaviour
         OnUnlockRoom -= HandleUnlockRoom;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     protected override void Start()
     {
@@ -202,35 +195,5 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    // Raisers, so other parts announce through the game manager's events.
-    public static void RaiseUnlockRoom(int room) => OnUnlockRoom?.Invoke(room);
-    public static void RaiseChangUpgradeType() => OnChangUpgradeType?.Invoke();
-    public static void RaisePopupChange() => OnPopupChange?.Invoke();
-    public static void RaiseChangeDay() => OnChangeDay?.Invoke();
-    public static void RaiseUpdateRoomValue() => OnUpdateRoomValue?.Invoke();
-    public static void RaiseBoostGunChange() => OnBoostGunChange?.Invoke();
-    public static void RaiseChangeManager(object manager) => OnChangeManager?.Invoke(manager);
-    public static void RaiseRemoveManager(int room) => OnRemoveManager?.Invoke(room);
-    public static void RaiseResetMine() => OnResetMine?.Invoke();
-    public static void RaiseActionTrigger(string action, double value) => OnActionTrigger?.Invoke(action, value);
-    public static void RaiseUpgradeResetSkill(Constant.SKILL_TYPE type) => OnUpgradeResetSkill?.Invoke(type);
-
-    /// <summary>Forgets every handler; a test or a new run starts with none.</summary>
-    internal static void ResetStatics()
-    {
-        OnUnlockRoom = null;
-        OnChangUpgradeType = null;
-        OnPopupChange = null;
-        OnChangeDay = null;
-        OnUpdateRoomValue = null;
-        OnBoostGunChange = null;
-        OnChangeManager = null;
-        OnRemoveManager = null;
-        OnResetMine = null;
-        OnActionTrigger = null;
-        OnUpgradeResetSkill = null;
-        currentMineIndex = 0;
-        instance = null;
-    }
 
 }

@@ -19,19 +19,8 @@ public static class GameStatics
 {
     public static void Reset()
     {
-        GameManager.ResetStatics();
-        Boosts.BoostManager._instance = null;
-        Boosts.AdBoostController.instance = null;
-        Missions.PopupMission.instance = null;
-        Missions.Tutorial.TutorialView.instance = null;
-        Map.WorldMap.isUpgrade = false;
-        VangManager.ClearEvents();
         SoundManager.Reset();
         CustomLocalization.Reset();
-        Ads.Shop.PopupShop.ResetStatics();
-        Social.FacebookManager.ClearEvents();
-        Social.FacebookManager.player = null;
         Constant.ReleaseWrites();
-        GameFlow.Backup.SaveGameData.ForgetPending();
     }
 }

@@ -7,7 +7,8 @@ namespace Deepward.Game.GameFlow;
 /// No hides it, runs the no action, then leaves the stack.</summary>
 public sealed class PopupConfirm : Behaviour, IBackKeyHandler
 {
-    public static PopupConfirm? instance;
+    /// <summary>The scene's confirm popup.</summary>
+    public static PopupConfirm? instance => RunningGame.Scene<PopupConfirm>();
 
     public Text textTitle = null!;
     public Text textMessage = null!;
@@ -20,7 +21,7 @@ public sealed class PopupConfirm : Behaviour, IBackKeyHandler
     /// <summary>Makes this the scene's confirm popup and wires its buttons (the popup starts hidden, so it never wakes first).</summary>
     public void Register()
     {
-        instance = this;
+        this.JoinScene();
         btYes.Clicked += OnYes;
         btNo.Clicked += OnNo;
     }
@@ -28,12 +29,12 @@ public sealed class PopupConfirm : Behaviour, IBackKeyHandler
     /// <summary>Opens the popup with a question; either action may be absent.</summary>
     public static void Init(string title, string message, Action? yes, Action? no)
     {
-        if (instance is null || instance.Owner.IsDestroyed)
+        if (instance is not { Owner.IsDestroyed: false } popup)
         {
             Log.Warning($"No confirm popup in this scene for '{title}'.");
             return;
         }
-        instance.Open(title, message, yes, no);
+        popup.Open(title, message, yes, no);
     }
 
     private void Open(string title, string message, Action? yes, Action? no)

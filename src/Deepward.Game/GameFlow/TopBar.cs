@@ -57,15 +57,20 @@ public sealed class TopBar
     {
         if (VangManager.Existing is { } vang)
         {
-            screen.textTotalVang.ShowAmount(vang.GetVang());
+            ShowVang(vang.GetVang());
         }
     }
+
+    // The currencies hand over the new amount, so the counters never read it back.
+    private void ShowVang(double gold) => screen.textTotalVang.ShowAmount(gold);
 
     private void ShowTien()
     {
         if (VangManager.Existing is { } vang)
         {
-            screen.textTotalTien.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{vang.TotalTien:N0}");
+            ShowTien(vang.TotalTien);
         }
     }
+
+    private void ShowTien(int cash) => screen.textTotalTien.Show(stackalloc char[ShownTexts.MaxLength], Constant.ShownCulture, $"{cash:N0}");
 }

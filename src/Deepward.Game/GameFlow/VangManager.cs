@@ -1,3 +1,4 @@
+using Deepward.Engine.Services;
 using Deepward.Game.Data;
 
 namespace Deepward.Game.GameFlow;
@@ -5,15 +6,30 @@ namespace Deepward.Game.GameFlow;
 /// <summary>
 /// The player's three currencies — gold (Vang), cash (Tien) and medals (HuyChuong) — with their change
 /// events, the total profit and lifetime medals, and the one-second tick that adds the income of the
-/// mines not on screen. Every gold amount goes through here.
+/// mines not on screen. Every gold amount goes through here. Each change event hands its listeners the
+/// new amount, so none has to read it back.
 /// </summary>
 public sealed class VangManager : Behaviour
 {
-    private static VangManager? instance;
+    // The listeners belong to the running game and outlive scene loads; a destroyed listener is never called.
+    private sealed class Announcements
+    {
+        public readonly Signal<double> VangChanged = new();
+        public readonly Signal<int> TienChanged = new();
+        public readonly Signal<double> HuyChuongChanged = new();
+    }
 
-    public static event Action? OnVangChanged;
-    public static event Action? OnTienChanged;
-    public static event Action? OnHuyChuongChanged;
+    private static Announcements Listeners => RunningGame.State<Announcements>();
+    private static Announcements? Heard => RunningGame.Service<Announcements>();
+
+    /// <summary>Gold changed; the handler gets the new amount.</summary>
+    public static event Action<double>? OnVangChanged { add => Listeners.VangChanged.Add(value); remove => Heard?.VangChanged.Remove(value); }
+
+    /// <summary>Cash changed; the handler gets the new amount.</summary>
+    public static event Action<int>? OnTienChanged { add => Listeners.TienChanged.Add(value); remove => Heard?.TienChanged.Remove(value); }
+
+    /// <summary>Medals changed; the handler gets the new amount.</summary>
+    public static event Action<double>? OnHuyChuongChanged { add => Listeners.HuyChuongChanged.Add(value); remove => Heard?.HuyChuongChanged.Remove(value); }
 
     public double totalVang;
     public double lastVang;
@@ -26,22 +42,15 @@ public sealed class VangManager : Behaviour
     private readonly Engine.Timing.WaitSeconds oneSecond = new(1f);
 
     /// <summary>The instance of the loaded scene; made (and loaded) on first use when the scene has none.</summary>
-    public static VangManager GetInstance()
-    {
-        if (instance is { Owner.IsDestroyed: false })
-        {
-            return instance;
-        }
-        var runtime = GameRuntime.Current;
-        return runtime.CreateObject("VangManager").AddComponent<VangManager>();
-    }
+    public static VangManager GetInstance() =>
+        Existing ?? GameRuntime.Current.CreateObject("VangManager").AddComponent<VangManager>();
 
     /// <summary>The instance if one exists, without creating one.</summary>
-    public static VangManager? Existing => instance is { Owner.IsDestroyed: false } ? instance : null;
+    public static VangManager? Existing => RunningGame.Scene<VangManager>() is { Owner.IsDestroyed: false } vang ? vang : null;
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinScene();
         // Each amount is checked as it loads: one that is not a finite, non-negative number reads as its default.
         // Loading is no gain: the lifetime total is the stored one.
         totalHuyChuong = Constant.GetAmountPref("TotalHuyChuong", 0);
@@ -70,13 +79,7 @@ public sealed class VangManager : Behaviour
 
     protected override void OnApplicationQuit() => SaveVang();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     private System.Collections.IEnumerator Tick()
     {
@@ -87,7 +90,7 @@ public sealed class VangManager : Behaviour
             if (totalVang != lastVang)
             {
                 lastVang = totalVang;
-                OnVangChanged?.Invoke();
+                Heard?.VangChanged.Raise(totalVang);
                 SaveVang();
             }
             yield return oneSecond;
@@ -113,7 +116,7 @@ public sealed class VangManager : Behaviour
     public void AddVangInstance(double v)
     {
         AddVang(v);
-        OnVangChanged?.Invoke();
+        Heard?.VangChanged.Raise(totalVang);
     }
 
     /// <summary>Spends gold when there is enough; false (and nothing changed) otherwise.</summary>
@@ -126,7 +129,7 @@ public sealed class VangManager : Behaviour
             return false;
         }
         totalVang -= v;
-        OnVangChanged?.Invoke();
+        Heard?.VangChanged.Raise(totalVang);
         return true;
     }
 
@@ -140,7 +143,7 @@ public sealed class VangManager : Behaviour
                 return;
             }
             totalTien = value;
-            OnTienChanged?.Invoke();
+            Heard?.TienChanged.Raise(totalTien);
             Constant.SetIntPref("TotalTien", totalTien);
         }
     }
@@ -160,7 +163,7 @@ public sealed class VangManager : Behaviour
                 Constant.SetAmountPref("AllHuyChuong", allHuyChuong);
             }
             totalHuyChuong = value;
-            OnHuyChuongChanged?.Invoke();
+            Heard?.HuyChuongChanged.Raise(totalHuyChuong);
             Constant.SetAmountPref("TotalHuyChuong", totalHuyChuong);
         }
     }
@@ -180,17 +183,9 @@ public sealed class VangManager : Behaviour
     {
         totalVang *= 0.1f;
         UpdateVangPerSecond();
-        OnVangChanged?.Invoke();
+        Heard?.VangChanged.Raise(totalVang);
         SaveVang();
     }
 
     public void UpdateVangPerSecond() => vangPerSec = GameManager.UpdateVangPerSecond();
-
-    /// <summary>Drops every handler (a new scene registers its own).</summary>
-    internal static void ClearEvents()
-    {
-        OnVangChanged = null;
-        OnTienChanged = null;
-        OnHuyChuongChanged = null;
-    }
 }

@@ -16,9 +16,6 @@ public sealed partial class GameData
     /// <summary>Guardians the roster holds before any extra slot.</summary>
     public const int BaseManagerSlots = 10;
 
-    private static GameData? instance;
-    private static GameRuntime? owner;
-
     /// <summary>The roster, in roster order.</summary>
     public DataValue listManagerData = new();
 
@@ -38,18 +35,19 @@ public sealed partial class GameData
     public static GameData GetInstance()
     {
         var runtime = GameRuntime.Current;
-        if (instance is null || owner != runtime)
+        if (runtime.Services.Get<GameData>() is { } roster)
         {
-            // Registered before loading, so anything the first load makes can already reach the holder.
-            instance = new GameData();
-            owner = runtime;
-            instance.LoadListManager();
+            return roster;
         }
-        return instance;
+        // Registered before loading, so anything the first load makes can already reach the holder.
+        roster = new GameData();
+        runtime.Services.Set(roster);
+        roster.LoadListManager();
+        return roster;
     }
 
     /// <summary>The roster holder of the running game if it has been made, without making it.</summary>
-    public static GameData? Existing => instance is not null && GameRuntime.HasCurrent && owner == GameRuntime.Current ? instance : null;
+    public static GameData? Existing => RunningGame.Service<GameData>();
 
     /// <summary>The guardians in roster order (the list itself, shared).</summary>
     public List<ManagerData> ListManager => listManagerData.listManager;

@@ -9,9 +9,6 @@ namespace Deepward.Game.Happiness;
 /// </summary>
 public static class OnlineSkill
 {
-    private static GameManager? readFor;
-    private static float factor = 1f;
-
     /// <summary>The current VALUE_ONLINE factor (1 before any skill).</summary>
     public static float Factor
     {
@@ -20,24 +17,35 @@ public static class OnlineSkill
             var game = GameManager.instance;
             if (game is null)
             {
-                return Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+                return Read();
             }
-            if (!ReferenceEquals(readFor, game))
-            {
-                readFor = game;
-                factor = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
-                GameManager.OnUpgradeResetSkill -= SkillBought;
-                GameManager.OnUpgradeResetSkill += SkillBought;
-            }
-            return factor;
+            var kept = RunningGame.Scene<KeptFactor>() ?? game.Owner.AddComponent<KeptFactor>();
+            return kept.factor;
         }
     }
 
-    private static void SkillBought(Constant.SKILL_TYPE type)
+    private static float Read() => Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+
+    // Lives on the game manager's object, so it goes with its scene and its subscription with it.
+    private sealed class KeptFactor : Behaviour
     {
-        if (type == Constant.SKILL_TYPE.VALUE_ONLINE)
+        public float factor = 1f;
+
+        protected override void Awake()
         {
-            factor = Constant.GetSkill_CurrentUpgradeValue(Constant.SKILL_TYPE.VALUE_ONLINE);
+            this.JoinScene();
+            factor = Read();
+            GameManager.OnUpgradeResetSkill += SkillBought;
+        }
+
+        protected override void OnDestroy() => this.LeaveScene();
+
+        private void SkillBought(Constant.SKILL_TYPE type)
+        {
+            if (type == Constant.SKILL_TYPE.VALUE_ONLINE)
+            {
+                factor = Read();
+            }
         }
     }
 }

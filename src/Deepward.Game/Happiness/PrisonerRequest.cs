@@ -32,7 +32,11 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
     /// <summary>Where a bubble waits until placed, and where a removed one goes: well off the canvas.</summary>
     public const float OffScreen = 2000f;
 
-    private static int lastSerial;
+    // Serials count up through the run, so a request is never mistaken for one of an earlier scene.
+    private sealed class Serials
+    {
+        public int last;
+    }
 
     public Image icon = null!;
     public Image process = null!;
@@ -60,7 +64,7 @@ public sealed partial class PrisonerRequest : Behaviour, IPoolable
     {
         miner = pMiner;
         roomData = room;
-        Serial = ++lastSerial;
+        Serial = ++RunningGame.State<Serials>().last;
         done = false;
         var income = room.GetVangPerSecond() * OnlineSkill.Factor;
         if (isBonusRequest)

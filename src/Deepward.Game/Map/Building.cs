@@ -60,6 +60,8 @@ public sealed class Building : Behaviour
 
     private void OnSkillBought(Constant.SKILL_TYPE type) => ShowArrow();
 
+    private void ShowArrow() => ShowArrow(VangManager.Existing?.TotalHuyChuong ?? 0);
+
     public void Click()
     {
         SoundManager.PlaySound("Click");
@@ -81,10 +83,9 @@ public sealed class Building : Behaviour
         }
     }
 
-    private void ShowArrow()
+    private void ShowArrow(double medals)
     {
         var price = Constant.GetSkill_NextUpgradeCost(buildingType);
-        var medals = VangManager.Existing?.TotalHuyChuong ?? 0;
         arrow.SetActive(double.IsFinite(price) && price > 0 && price <= medals);
     }
 }

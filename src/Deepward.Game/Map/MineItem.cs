@@ -130,7 +130,9 @@ public sealed class MineItem : Behaviour
         Runtime.Scenes.LoadScene(GameBootstrap.LoadingScene);
     }
 
-    private void ShowPrice()
+    private void ShowPrice() => ShowPrice(VangManager.Existing?.GetVang() ?? 0);
+
+    private void ShowPrice(double gold)
     {
         if (!IsAvailable)
         {
@@ -145,7 +147,6 @@ public sealed class MineItem : Behaviour
             return;
         }
         textPrice.Content = Constant.ToDoubleString(price);
-        var gold = VangManager.Existing?.GetVang() ?? 0;
         textPrice.Color = gold >= price ? Color32.White : ShortColor;
     }
 

@@ -28,10 +28,20 @@ public sealed partial class WorldMap : TabView
     public static readonly Vector2 ZoomPosition = new(-1.5f, 0.35f);
     public const float FocusSize = 4f;
 
-    /// <summary>The next opening shows the whole town instead of the mines (after a reset, or for the reset tutorial).</summary>
-    public static bool isUpgrade;
+    /// <summary>The next opening shows the whole town instead of the mines (after a reset, or for the reset
+    /// tutorial); it outlives scene loads.</summary>
+    public static bool isUpgrade
+    {
+        get => GameRuntime.HasCurrent && RunningGame.State<TownFlag>().shown;
+        set => RunningGame.State<TownFlag>().shown = value;
+    }
 
-    public static WorldMap? instance;
+    private sealed class TownFlag
+    {
+        public bool shown;
+    }
+
+    public static WorldMap? instance => RunningGame.Scene<WorldMap>();
 
     public Text textHuyChuong = null!;
     public Animator resetAnim = null!;
@@ -178,14 +188,15 @@ public sealed partial class WorldMap : TabView
         }
     }
 
-    private void ShowMedals() =>
-        textHuyChuong.Content = Constant.ToDoubleString(VangManager.Existing?.TotalHuyChuong ?? 0);
+    private void ShowMedals() => ShowMedals(VangManager.Existing?.TotalHuyChuong ?? 0);
+
+    private void ShowMedals(double medals) => textHuyChuong.Content = Constant.ToDoubleString(medals);
 
     private void OnSkillBought(Constant.SKILL_TYPE type) => LevelUpBuilding((int)type);
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinScene();
         GameManager.OnResetMine += ShowTownNextTime;
     }
 
@@ -209,10 +220,7 @@ public sealed partial class WorldMap : TabView
     protected override void OnDestroy()
     {
         GameManager.OnResetMine -= ShowTownNextTime;
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveScene();
     }
 
     protected override void Update()

@@ -49,24 +49,18 @@ public sealed partial class PopupMission : Behaviour
     /// sweeps and the back key hide this stand-in, which parks the screen.</summary>
     public PopupMissionEntry popupEntry = null!;
 
-    public static PopupMission? instance;
+    public static PopupMission? instance => RunningGame.Scene<PopupMission>();
 
     /// <summary>Whether the screen is in the middle of its parent (shown) rather than parked to the left.</summary>
     public bool IsShown => Owner.GetComponent<UiRect>() is { } rect && rect.AnchoredPosition == Vector2.Zero;
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinScene();
         Park();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     protected override void Start()
     {

@@ -8,8 +8,6 @@ namespace Deepward.Game.Prisoners;
 /// </summary>
 public sealed class CellActorClock : Behaviour
 {
-    private static CellActorClock? current;
-
     private readonly List<ICellActor?> actors = new();
     // Where each actor stands in the list: dogs come and go by the dozen while a hundred prisoners stay, so
     // joining and leaving look the place up rather than search for it.
@@ -21,7 +19,7 @@ public sealed class CellActorClock : Behaviour
 
     /// <summary>The clock of the running scene, if one was made.</summary>
     public static CellActorClock? Existing =>
-        current is { } clock && !clock.Owner.IsDestroyed && clock.Runtime == GameRuntime.Current ? clock : null;
+        RunningGame.Scene<CellActorClock>() is { Owner.IsDestroyed: false } clock ? clock : null;
 
     /// <summary>The clock of the running scene, made when missing.</summary>
     public static CellActorClock Get()
@@ -30,8 +28,7 @@ public sealed class CellActorClock : Behaviour
         {
             return clock;
         }
-        current = GameRuntime.Current.CreateObject(nameof(CellActorClock)).AddComponent<CellActorClock>();
-        return current;
+        return GameRuntime.Current.CreateObject(nameof(CellActorClock)).AddComponent<CellActorClock>();
     }
 
     public void Join(ICellActor actor)
@@ -98,11 +95,7 @@ public sealed class CellActorClock : Behaviour
         holes = 0;
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this)
-        {
-            current = null;
-        }
-    }
+    protected override void Awake() => this.JoinScene();
+
+    protected override void OnDestroy() => this.LeaveScene();
 }

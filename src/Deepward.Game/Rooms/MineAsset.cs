@@ -11,7 +11,7 @@ public sealed class MineAsset : Behaviour
     /// <summary>Cells share one unreached rock per band of this many.</summary>
     public const int RoomsPerBand = 4;
 
-    public static MineAsset? Instance { get; private set; }
+    public static MineAsset? Instance => RunningGame.Scene<MineAsset>();
 
     /// <summary>The monster popup's skeleton data; the monsters bring their own.</summary>
     public string dataAssets = string.Empty;
@@ -35,13 +35,7 @@ public sealed class MineAsset : Behaviour
         imgTree = SpriteNames.MineTreePrefix + m;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => this.JoinScene();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }

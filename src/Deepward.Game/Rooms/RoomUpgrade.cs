@@ -55,18 +55,21 @@ public sealed class RoomUpgrade
     }
 
     /// <summary>Gold changed: the buttons' looks, and the MAX price when that is the choice.</summary>
-    public void OnVangChanged()
+    public void OnVangChanged() => OnVangChanged(Gold());
+
+    /// <summary>Gold is now <paramref name="gold"/> (the currencies' change event hands it over).</summary>
+    public void OnVangChanged(double gold)
     {
         if (!room.isInit)
         {
             return;
         }
-        if (CurrentUpgradeType() == UPGRADE_TYPE.MAX && !room.roomData.MaxPriceHolds(Gold(), discountFactor))
+        if (CurrentUpgradeType() == UPGRADE_TYPE.MAX && !room.roomData.MaxPriceHolds(gold, discountFactor))
         {
-            Reprice();
+            Reprice(gold);
         }
-        RefreshUpgradeButton();
-        RefreshUnlockButton();
+        RefreshUpgradeButton(gold);
+        RefreshUnlockButton(gold);
     }
 
     /// <summary>Buys <see cref="RoomData.maxUpgrade"/> upgrades for <see cref="upgradePrice"/>.</summary>
@@ -120,9 +123,11 @@ public sealed class RoomUpgrade
 
     private static readonly Color32 LevelTextColor = new(255, 230, 0);
 
-    private void Reprice()
+    private void Reprice() => Reprice(Gold());
+
+    private void Reprice(double gold)
     {
-        var price = room.roomData.CalculateUpgradePrice(CurrentUpgradeType(), Gold(), discountFactor);
+        var price = room.roomData.CalculateUpgradePrice(CurrentUpgradeType(), gold, discountFactor);
         var factor = discountFactor;
         // The guardian's tap ability cuts the price, in its first slot only.
         if (room.HasManager() && room.aManager!.abilityType == TYPE_ABILITY.ACTIVE_UPGRADE && room.managerModel is { isActive: true })
@@ -130,10 +135,12 @@ public sealed class RoomUpgrade
             factor *= ActiveUpgradeFactor;
         }
         upgradePrice = price * factor;
-        RefreshUpgradeWidgets();
+        RefreshUpgradeWidgets(gold);
     }
 
-    internal void RefreshUpgradeWidgets()
+    internal void RefreshUpgradeWidgets() => RefreshUpgradeWidgets(Gold());
+
+    private void RefreshUpgradeWidgets(double gold)
     {
         if (room.roomUI is null || room.state <= ROOM_STATE.CLOSE)
         {
@@ -158,29 +165,31 @@ public sealed class RoomUpgrade
                 room.roomUI.textUpgradePrice.Content = NotForSaleText;
             }
         }
-        RefreshUpgradeButton();
+        RefreshUpgradeButton(gold);
     }
 
     // Grey when the price is not for sale or the gold is short; highlighted when the next level starts a
     // new hundred; normal otherwise.
-    private void RefreshUpgradeButton()
+    private void RefreshUpgradeButton(double gold)
     {
         if (room.roomUI is null)
         {
             return;
         }
-        var pair = !RoomData.IsForSale(upgradePrice) || Gold() < upgradePrice ? 0
+        var pair = !RoomData.IsForSale(upgradePrice) || gold < upgradePrice ? 0
             : room.roomData.upgradeTime % 100 == 99 ? 2 : 1;
         room.roomUI.SetUpgradeLook(pair);
     }
 
-    internal void RefreshUnlockButton()
+    internal void RefreshUnlockButton() => RefreshUnlockButton(Gold());
+
+    private void RefreshUnlockButton(double gold)
     {
         if (room.roomUI is null || room.state is not (ROOM_STATE.LOCK or ROOM_STATE.CLOSE))
         {
             return;
         }
-        var affordable = RoomData.IsForSale(unlockPrice) && Gold() >= unlockPrice;
+        var affordable = RoomData.IsForSale(unlockPrice) && gold >= unlockPrice;
         room.roomUI.SetUnlockLook(affordable ? 2 : 0);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Deepward.Engine.Services;
 using Deepward.Engine.Timing;
 using Deepward.Game.Data;
 using Deepward.Game.GameFlow;
@@ -19,13 +20,15 @@ public sealed class FacebookManager : Behaviour
     public const string AutoLoginKey = "auto_login";
     public const string SignInPath = "/service/account/sign_in";
 
-    private static FacebookManager? current;
+    private static FacebookManager? current => RunningGame.Service<FacebookManager>();
 
     /// <summary>The signed-in player, or null until the sign-in has answered.</summary>
-    public static FacebookUser? player;
+    public static FacebookUser? player => Existing?.signedIn;
 
     /// <summary>Not kept by the local profile; always empty.</summary>
-    public static string email = string.Empty;
+    public static string email => string.Empty;
+
+    private FacebookUser? signedIn;
 
     /// <summary>The player has signed in before (stored) or in this run.</summary>
     public bool canLogin;
@@ -34,28 +37,35 @@ public sealed class FacebookManager : Behaviour
     private string? token;
     private Sequence? signingIn;
 
-    public static event Action? onLoggedIn;
-    public static event Action? onGetPlayerData;
+    // The run's listeners, kept across scene loads; a destroyed listener is never called.
+    private sealed class Announcements
+    {
+        public readonly Signal LoggedIn = new();
+        public readonly Signal GetPlayerData = new();
+        public readonly Signal LoginFailed = new();
+    }
+
+    private static Announcements Listeners => RunningGame.State<Announcements>();
+    private static Announcements? Heard => RunningGame.Service<Announcements>();
+
+    public static event Action? onLoggedIn { add => Listeners.LoggedIn.Add(value); remove => Heard?.LoggedIn.Remove(value); }
+    public static event Action? onGetPlayerData { add => Listeners.GetPlayerData.Add(value); remove => Heard?.GetPlayerData.Remove(value); }
 
     /// <summary>A sign-in was cancelled or failed.</summary>
-    public static event Action? onLoginFailed;
+    public static event Action? onLoginFailed { add => Listeners.LoginFailed.Add(value); remove => Heard?.LoginFailed.Remove(value); }
 
     /// <summary>The one instance, made on first use when the first scene did not make it.</summary>
     public static FacebookManager instance
     {
         get
         {
-            if (current is null || current.Owner.IsDestroyed || current.Runtime != GameRuntime.Current)
-            {
-                current = GameRuntime.Current.CreateObject(nameof(FacebookManager)).AddComponent<FacebookManager>();
-            }
-            return current;
+            return Existing ?? GameRuntime.Current.CreateObject(nameof(FacebookManager)).AddComponent<FacebookManager>();
         }
     }
 
     /// <summary>The instance if one exists, without making one.</summary>
     public static FacebookManager? Existing =>
-        current is { Owner.IsDestroyed: false } && GameRuntime.HasCurrent && current.Runtime == GameRuntime.Current ? current : null;
+        current is { Owner.IsDestroyed: false } manager ? manager : null;
 
     /// <summary>Whether a session token is held.</summary>
     public bool IsLoggedIn => token is not null;
@@ -67,24 +77,17 @@ public sealed class FacebookManager : Behaviour
 
     protected override void Awake()
     {
-        if (current is not null && current != this && !current.Owner.IsDestroyed && current.Runtime == Runtime)
+        if (current is { Owner.IsDestroyed: false } first && first != this)
         {
             Owner.Destroy();
             return;
         }
-        current = this;
+        this.JoinRuntime();
         Owner.DontDestroyOnLoad();
         canLogin = Constant.GetIntPref(AutoLoginKey, 0) == 1;
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this)
-        {
-            current = null;
-            player = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveRuntime();
 
     /// <summary>Signs in: asks first when the player never has, and does nothing while a sign-in is on its way.</summary>
     public void OnLoginClick()
@@ -97,7 +100,7 @@ public sealed class FacebookManager : Behaviour
         if (profile is null)
         {
             Log.Warning("Failed to initialise the sign-in: no player profile.");
-            onLoginFailed?.Invoke();
+            Heard?.LoginFailed.Raise();
             return;
         }
         if (IsLoggedIn)
@@ -120,13 +123,13 @@ public sealed class FacebookManager : Behaviour
         {
             asking = false;
             Log.Info("User cancelled login");
-            onLoginFailed?.Invoke();
+            Heard?.LoginFailed.Raise();
         });
         if (PopupConfirm.instance is null || !PopupConfirm.instance.IsOpen)
         {
             // No question could be asked here: the sign-in waits for a screen that can ask.
             asking = false;
-            onLoginFailed?.Invoke();
+            Heard?.LoginFailed.Raise();
         }
     }
 
@@ -164,7 +167,7 @@ public sealed class FacebookManager : Behaviour
         if (!ServiceHosts.IsSet(host) || profile is null)
         {
             Log.Info("No sign-in service is set; not signed in.");
-            onLoginFailed?.Invoke();
+            Heard?.LoginFailed.Raise();
             yield break;
         }
         var post = Runtime.Web.PostForm(host + SignInPath, new Dictionary<string, string>
@@ -179,7 +182,7 @@ public sealed class FacebookManager : Behaviour
         if (received is null)
         {
             Log.Warning($"Sign-in failed: {answer.Error ?? "the service's answer holds no session"}.");
-            onLoginFailed?.Invoke();
+            Heard?.LoginFailed.Raise();
             yield break;
         }
         token = received;
@@ -194,9 +197,9 @@ public sealed class FacebookManager : Behaviour
             Constant.LogUserProperty("is_fb", "1");
         }
         canLogin = true;
-        onLoggedIn?.Invoke();
-        player = new FacebookUser { userID = profile!.Id, userName = profile.Name };
-        onGetPlayerData?.Invoke();
+        Heard?.LoggedIn.Raise();
+        signedIn = new FacebookUser { userID = profile!.Id, userName = profile.Name };
+        Heard?.GetPlayerData.Raise();
     }
 
     private static string? ReadToken(string? text)
@@ -214,13 +217,5 @@ public sealed class FacebookManager : Behaviour
         {
             return null;
         }
-    }
-
-    /// <summary>Drops every handler (a new run registers its own).</summary>
-    internal static void ClearEvents()
-    {
-        onLoggedIn = null;
-        onGetPlayerData = null;
-        onLoginFailed = null;
     }
 }

@@ -10,7 +10,7 @@ namespace Deepward.Game.Social;
 /// </summary>
 public sealed class NotificationControl : Behaviour
 {
-    private static NotificationControl? instance;
+    private static NotificationControl? instance => RunningGame.Service<NotificationControl>();
 
     /// <summary>Where reminders are shown; the host sets it before the game starts.</summary>
     public static IReminderDesk Desk { get; set; } = NoReminderDesk.Instance;
@@ -22,30 +22,23 @@ public sealed class NotificationControl : Behaviour
 
     public static NotificationControl GetInstance()
     {
-        if (instance is null || instance.Owner.IsDestroyed || !GameRuntime.HasCurrent || instance.Runtime != GameRuntime.Current)
-        {
-            instance = GameRuntime.Current.CreateObject(nameof(NotificationControl)).AddComponent<NotificationControl>();
-        }
-        return instance;
+        return Existing ?? GameRuntime.Current.CreateObject(nameof(NotificationControl)).AddComponent<NotificationControl>();
     }
 
     /// <summary>The control of the running game if it has been made, without making it.</summary>
     public static NotificationControl? Existing =>
-        instance is { Owner.IsDestroyed: false } && GameRuntime.HasCurrent && instance.Runtime == GameRuntime.Current ? instance : null;
+        instance is { Owner.IsDestroyed: false } control ? control : null;
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinRuntime();
         Owner.DontDestroyOnLoad();
         Desk.CloseShown();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveRuntime();
     }
 
     /// <summary>Schedules a reminder <paramref name="seconds"/> from now; <paramref name="callBackMessage"/> is a label kept for callers.</summary>

@@ -21,7 +21,7 @@ public sealed class PopupRate : Behaviour, IBackKeyHandler
 
     public const string ThanksMessage = "Thankyou for your review!";
 
-    public static PopupRate? instance;
+    public static PopupRate? instance => RunningGame.Scene<PopupRate>();
 
     public int rateCount;
     public Button btFiveStars = null!;
@@ -49,7 +49,7 @@ public sealed class PopupRate : Behaviour, IBackKeyHandler
 
     public void Register()
     {
-        instance = this;
+        this.JoinScene();
         btFiveStars.Clicked += FiveStars;
         btNotGood.Clicked += NotGood;
         btBack.Clicked += OnBack;
@@ -84,13 +84,7 @@ public sealed class PopupRate : Behaviour, IBackKeyHandler
 
     void IBackKeyHandler.OnBackKey() => OnBack();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     private void Show()
     {

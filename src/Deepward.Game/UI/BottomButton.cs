@@ -19,7 +19,23 @@ public sealed class BottomButton : Behaviour
         MAP = 4,
     }
 
-    public static BottomButton? current;
+    /// <summary>The selected tab of the scene's bar.</summary>
+    public static BottomButton? current
+    {
+        get => RunningGame.Scene<Selection>()?.button;
+        set
+        {
+            if (GameRuntime.CurrentOrNull is { } runtime)
+            {
+                runtime.Scenes.ActiveScene.Services.GetOrAdd<Selection>().button = value;
+            }
+        }
+    }
+
+    private sealed class Selection
+    {
+        public BottomButton? button;
+    }
 
     public TAB buttonType;
     public Animator anim = null!;

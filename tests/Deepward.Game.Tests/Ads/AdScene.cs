@@ -16,13 +16,12 @@ internal sealed class AdScene : IDisposable
 {
     public const double Step = 1.0 / 60.0;
 
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
     private readonly Action<string> previousNotice;
 
     public AdScene(AdSettings settings)
     {
-        previousSink = Log.Sink;
-        Log.Sink = (level, text) => Lines.Add((level, text));
+        logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
         previousNotice = AdManager.ShowNotice;
         AdManager.ShowNotice = Notices.Add;
         Runtime = new GameRuntime(new RuntimeServices
@@ -94,7 +93,7 @@ internal sealed class AdScene : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        logCapture.Dispose();
         AdManager.ShowNotice = previousNotice;
     }
 }

@@ -114,15 +114,14 @@ public sealed class AdSettingsTests
     private static List<string> CaptureLog(Action action)
     {
         var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, text) => lines.Add(text);
+        var capture = Log.Capture((_, text) => lines.Add(text));
         try
         {
             action();
         }
         finally
         {
-            Log.Sink = previous;
+            capture.Dispose();
         }
         return lines;
     }

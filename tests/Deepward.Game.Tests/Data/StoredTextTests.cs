@@ -11,15 +11,15 @@ public sealed class StoredTextTests : IDisposable
     private static readonly double[] Amounts = [0, 75, 1234.5, 0.1, 1.0 / 3.0, -2.5, 1.2345678901234567e300, double.Epsilon, double.MaxValue, 5e-324 * 3];
 
     private readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
-    private readonly Action<Log.Level, string> previousSink = Log.Sink;
     private readonly List<string> logLines = [];
+    private readonly IDisposable logCapture;
 
-    public StoredTextTests() => Log.Sink = (_, text) => logLines.Add(text);
+    public StoredTextTests() => logCapture = Log.Capture((_, text) => logLines.Add(text));
 
     public void Dispose()
     {
         CultureInfo.CurrentCulture = previousCulture;
-        Log.Sink = previousSink;
+        logCapture.Dispose();
     }
 
     public static TheoryData<double, string> AmountsAndLaterCultures()

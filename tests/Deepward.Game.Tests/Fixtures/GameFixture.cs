@@ -13,7 +13,7 @@ internal sealed class GameFixture : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
 
     public GameFixture(ITextResources? resources = null, IPreferenceStore? store = null)
     {
@@ -22,8 +22,7 @@ internal sealed class GameFixture : IDisposable
             ?? throw new InvalidOperationException("The assets folder was not found above the test binaries.");
         Store = store ?? new MemoryPreferenceStore();
         Clock = new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Local));
-        previousSink = Log.Sink;
-        Log.Sink = (level, text) => Lines.Add((level, text));
+        logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
         Runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = Store,
@@ -58,7 +57,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        logCapture.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -13,12 +13,11 @@ namespace Deepward.Game.Tests.Formulas;
 /// </summary>
 internal sealed class DesignDataWorld : IDisposable
 {
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
 
     public DesignDataWorld(int seed = 7, ITextResources? resources = null)
     {
-        previousSink = Log.Sink;
-        Log.Sink = (level, text) => Lines.Add((level, text));
+        logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
         Store = new MemoryPreferenceStore();
         Runtime = new GameRuntime(new RuntimeServices
         {
@@ -85,7 +84,7 @@ internal sealed class DesignDataWorld : IDisposable
     /// <summary>Twenty different milestone multipliers (1.5, 1.6, ... 3.4), so a product shows which were taken.</summary>
     public static float[] DistinctBoosts => Enumerable.Range(0, 20).Select(i => 1.5f + 0.1f * i).ToArray();
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose() => logCapture.Dispose();
 
     private static Ondo_IndivMultiGen Milestones(int index, float[] boosts)
     {

@@ -25,7 +25,7 @@ public class CurrencyTests
         using var world = new GameWorld().StartGame();
         var vang = VangManager.GetInstance();
         var changes = 0;
-        VangManager.OnVangChanged += () => changes++;
+        VangManager.OnVangChanged += _ => changes++;
         Assert.False(vang.SpendVang(75.01));
         Assert.False(vang.SpendVang(-10));
         Assert.False(vang.SpendVang(double.NaN));
@@ -57,7 +57,7 @@ public class CurrencyTests
         using var world = new GameWorld().StartGame();
         var vang = VangManager.GetInstance();
         var events = 0;
-        VangManager.OnTienChanged += () => events++;
+        VangManager.OnTienChanged += _ => events++;
         vang.TotalTien = vang.TotalTien;
         Assert.Equal(0, events);
         vang.TotalTien = 12345;

@@ -14,15 +14,14 @@ namespace Deepward.Game.Tests.Guardians;
 /// </summary>
 internal sealed class GuardianWorld : IDisposable
 {
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
     private readonly int seed;
     private SqlitePreferenceStore store;
 
     public GuardianWorld(int seed = 11, ITextResources? resources = null)
     {
         this.seed = seed;
-        previousSink = Log.Sink;
-        Log.Sink = (level, text) => Lines.Add((level, text));
+        logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
         DataFolder = Directory.CreateTempSubdirectory("deepward-guardians-").FullName;
         Resources = resources ?? new FolderTextResources(AssetsFolder);
         store = SqlitePreferenceStore.Open(DataFolder);
@@ -60,7 +59,7 @@ internal sealed class GuardianWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        logCapture.Dispose();
         store.Dispose();
         try
         {

@@ -14,15 +14,14 @@ namespace Deepward.Game.Tests.Localization;
 /// </summary>
 internal sealed class LocalizationWorld : IDisposable
 {
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
     private readonly string? ownFolder;
 
     public LocalizationWorld(string systemLanguage = "Vietnamese", string? assetsFolder = null, Action<MemoryPreferenceStore>? storeSetup = null)
     {
         CustomLocalization.Reset();
         Languagemanager.Reset();
-        previousSink = Log.Sink;
-        Log.Sink = (_, text) => LogLines.Add(text);
+        logCapture = Log.Capture((_, text) => LogLines.Add(text));
 
         Store = new MemoryPreferenceStore();
         storeSetup?.Invoke(Store);
@@ -69,7 +68,7 @@ internal sealed class LocalizationWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        logCapture.Dispose();
         CustomLocalization.Reset();
         Languagemanager.Reset();
         if (ownFolder is not null)

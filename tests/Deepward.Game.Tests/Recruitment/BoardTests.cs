@@ -86,15 +86,14 @@ public sealed class BoardTests
         world.Store.SetString(PopupCandidates.SlotKey + 2, StoredCandidate(world, TimeSpan.FromMinutes(10), "Stays"));
 
         var lines = new List<string>();
-        var previous = Log.Sink;
-        Log.Sink = (_, text) => lines.Add(text);
+        var capture = Log.Capture((_, text) => lines.Add(text));
         try
         {
             Open(world);
         }
         finally
         {
-            Log.Sink = previous;
+            capture.Dispose();
         }
 
         Assert.Equal("Stays", Assert.Single(Board.listData).aManager.name);

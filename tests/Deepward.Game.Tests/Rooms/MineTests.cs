@@ -146,14 +146,13 @@ public class MineTests
     public void ReenteringTheGameScene_BuildsTheMineAfresh_AndTheOldRoomsLetGo()
     {
         var errors = new List<string>();
-        var previous = Deepward.Engine.Core.Log.Sink;
-        Deepward.Engine.Core.Log.Sink = (level, text) =>
+        var capture = Deepward.Engine.Core.Log.Capture((level, text) =>
         {
             if (level == Deepward.Engine.Core.Log.Level.ERROR)
             {
                 errors.Add(text);
             }
-        };
+        });
         try
         {
             using var mine = new MineWorld(s => MineWorld.OpenRoom(s, 0, 5));
@@ -172,7 +171,7 @@ public class MineTests
         }
         finally
         {
-            Deepward.Engine.Core.Log.Sink = previous;
+            capture.Dispose();
         }
         Assert.Empty(errors);
     }

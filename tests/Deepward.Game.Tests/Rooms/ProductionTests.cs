@@ -28,7 +28,7 @@ public class ProductionTests
         var events = 0;
         var frame = 0;
         var list = new List<Payment>();
-        VangManager.OnVangChanged += () => events++;
+        VangManager.OnVangChanged += _ => events++;
         GameManager.OnActionTrigger += (name, value) =>
         {
             if (name.StartsWith("COLLECT_MINE_COIN", StringComparison.Ordinal))

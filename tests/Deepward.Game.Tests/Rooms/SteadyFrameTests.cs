@@ -51,7 +51,7 @@ public class SteadyFrameTests
         var flushes = 0;
         store.Flushing += () => flushes++;
         var goldEvents = 0;
-        VangManager.OnVangChanged += () => goldEvents++;
+        VangManager.OnVangChanged += _ => goldEvents++;
         var counterChanges = 0;
         var priceChanges = 0;
         var measured = 0;
@@ -96,7 +96,7 @@ public class SteadyFrameTests
         }
         mine.Seconds(10);
         var goldEvents = 0;
-        VangManager.OnVangChanged += () => goldEvents++;
+        VangManager.OnVangChanged += _ => goldEvents++;
         var store = (SqlitePreferenceStore)mine.World.Store;
         var flushes = 0;
         store.Flushing += () => flushes++;
@@ -149,7 +149,7 @@ public class SteadyFrameTests
         // placed once where it goes (a list's first item allocates its room).
         mine.Seconds(180);
         var goldEvents = 0;
-        VangManager.OnVangChanged += () => goldEvents++;
+        VangManager.OnVangChanged += _ => goldEvents++;
         var store = (SqlitePreferenceStore)mine.World.Store;
         var flushes = 0;
         store.Flushing += () => flushes++;

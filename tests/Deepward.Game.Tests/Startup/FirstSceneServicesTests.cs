@@ -15,11 +15,15 @@ public sealed class FirstSceneServicesTests : IClassFixture<RealTimeService>, ID
     private readonly RealTimeService service;
     private int arrivals;
 
-    public FirstSceneServicesTests(RealTimeService service)
+    public FirstSceneServicesTests(RealTimeService service) => this.service = service;
+
+    /// <summary>A new player's world, its services on the test's time service, counting the server time's arrivals.</summary>
+    private GameWorld World()
     {
-        this.service = service;
+        var world = new GameWorld(start: FirstLaunch);
         ServiceHosts.UseSingleHost(service.BaseUrl);
         TimeController.OnInternetCollected += CountArrival;
+        return world;
     }
 
     public void Dispose()
@@ -45,7 +49,7 @@ public sealed class FirstSceneServicesTests : IClassFixture<RealTimeService>, ID
     {
         var serverNow = new DateTimeOffset(2031, 1, 2, 3, 4, 5, TimeSpan.Zero);
         service.ServerClock.Now = serverNow;
-        using var world = new GameWorld(start: FirstLaunch);
+        using var world = World();
 
         world.StartApp();
         world.RunUntilScene(GameBootstrap.MenuScene);
@@ -78,9 +82,9 @@ public sealed class FirstSceneServicesTests : IClassFixture<RealTimeService>, ID
     [Fact]
     public void AClockThatFoundNoServer_AsksAgainWhenTheNextSceneLoads()
     {
-        ServiceHosts.UseSingleHost($"http://127.0.0.1:{LoopbackAnswer.FreePort()}");
         using var log = new LogLines();
-        using var world = new GameWorld(start: FirstLaunch);
+        using var world = World();
+        ServiceHosts.UseSingleHost($"http://127.0.0.1:{LoopbackAnswer.FreePort()}");
         world.Store.SetInt(StoryQuest.StorySeenKey, 1);
         world.StartApp();
         var clock = TimeController.GetInstance();
@@ -103,7 +107,7 @@ public sealed class FirstSceneServicesTests : IClassFixture<RealTimeService>, ID
     [Fact]
     public void TheGameScenesFirstFrame_HasTheDesignData_WithARemoteSetDeliveredDuringTheFirstScene()
     {
-        using var world = new GameWorld(start: FirstLaunch);
+        using var world = World();
         world.Store.SetInt(StoryQuest.StorySeenKey, 1);
         (bool Loaded, int Candidates, int TapDamage)? atGameScene = null;
         world.Runtime.Scenes.SceneLoaded += scene =>

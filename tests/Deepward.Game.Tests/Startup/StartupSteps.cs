@@ -67,19 +67,18 @@ internal static class StartupSteps
 /// <summary>Records the log lines written while it is installed, still passing them on.</summary>
 internal sealed class LogLines : IDisposable
 {
-    private readonly Action<Log.Level, string> previous;
+    private readonly IDisposable logCapture;
 
     public LogLines()
     {
-        previous = Log.Sink;
-        Log.Sink = (level, text) =>
+        logCapture = Log.Capture((level, text) =>
         {
             Lines.Add((level, text));
-            previous(level, text);
-        };
+            Log.Sink(level, text);
+        });
     }
 
     public List<(Log.Level Level, string Text)> Lines { get; } = new();
 
-    public void Dispose() => Log.Sink = previous;
+    public void Dispose() => logCapture.Dispose();
 }

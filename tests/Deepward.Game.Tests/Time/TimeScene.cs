@@ -13,14 +13,13 @@ internal sealed class TimeScene : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
-    private readonly Action<Log.Level, string> previousSink;
+    private readonly IDisposable logCapture;
 
     public TimeScene(ManualClock clock, MemoryPreferenceStore? store = null)
     {
         Clock = clock;
         Store = store ?? new MemoryPreferenceStore();
-        previousSink = Log.Sink;
-        Log.Sink = (level, text) => Lines.Add((level, text));
+        logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
         Runtime = new GameRuntime(new RuntimeServices { Preferences = Store, Clock = clock, Random = new SeededRandom(1) });
         TimeController.OnInternetCollected += CountArrival;
     }
@@ -70,7 +69,7 @@ internal sealed class TimeScene : IDisposable
     public void Dispose()
     {
         TimeController.OnInternetCollected -= CountArrival;
-        Log.Sink = previousSink;
+        logCapture.Dispose();
         ServiceHosts.Clear();
     }
 

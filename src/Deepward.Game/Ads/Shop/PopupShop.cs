@@ -13,7 +13,17 @@ public sealed class PopupShop : GameFlow.TabView
 {
     /// <summary>The section the shop shows when it opens next: 1 the gold packs, 2 the cash, 3 the chests,
     /// 0 and 5 the top; any other value keeps the list where it was. Opening resets it to 0.</summary>
-    public static int shopIndex;
+    public static int shopIndex
+    {
+        get => GameRuntime.HasCurrent ? RunningGame.State<Section>().index : 0;
+        set => RunningGame.State<Section>().index = value;
+    }
+
+    // The asked-for section outlives a scene load, as callers set it before the shop's tab opens.
+    private sealed class Section
+    {
+        public int index;
+    }
 
     /// <summary>Speed of <see cref="MoveToCash"/>, in list units a second.</summary>
     public const float MoveSpeed = 1500f;
@@ -76,5 +86,4 @@ public sealed class PopupShop : GameFlow.TabView
     public void Deactive() => Owner.SetActive(false);
 
     /// <summary>Forgets the section asked for; a new run opens the shop at the top.</summary>
-    internal static void ResetStatics() => shopIndex = 0;
 }

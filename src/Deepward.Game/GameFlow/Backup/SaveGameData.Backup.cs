@@ -17,7 +17,17 @@ public sealed partial class SaveGameData
     public const string BackupPath = "/service/orvand/prison_backup.php";
     public const string RestorePath = "/service/orvand/prison_restore.php";
 
-    private static string? pendingSnapshot;
+    // The fetched snapshot belongs to the run: it waits across the question's scene, not across runs.
+    private sealed class Pending
+    {
+        public string? snapshot;
+    }
+
+    private static string? pendingSnapshot
+    {
+        get => GameRuntime.HasCurrent ? RunningGame.State<Pending>().snapshot : null;
+        set => RunningGame.State<Pending>().snapshot = value;
+    }
 
     /// <summary>A snapshot fetched and waiting for the player's answer.</summary>
     public static bool HasPendingRestore => pendingSnapshot is not null;
@@ -99,7 +109,6 @@ public sealed partial class SaveGameData
     /// <summary>No to the restore question: the fetched snapshot is dropped and nothing changes.</summary>
     public static void OnCancelRestore() => pendingSnapshot = null;
 
-    internal static void ForgetPending() => pendingSnapshot = null;
 
     /// <summary>Puts back the progress the last restore (or delete-all) replaced, and reloads the game.</summary>
     public static void OnUndoRestore()

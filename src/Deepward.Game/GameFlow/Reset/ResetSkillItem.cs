@@ -56,9 +56,11 @@ public sealed class ResetSkillItem : Behaviour
     }
 
     /// <summary>Greys the buy button while the medals fall short of the price.</summary>
-    public void OnChangeValue()
+    public void OnChangeValue() => OnChangeValue(Medals);
+
+    private void OnChangeValue(double medals)
     {
-        var affordable = Medals >= upgradePrice;
+        var affordable = medals >= upgradePrice;
         Show(imgUpgrade, affordable ? normalSprite : graySprite);
         if (imgUpgrade1 is not null)
         {

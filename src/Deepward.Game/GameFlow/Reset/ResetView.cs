@@ -228,9 +228,11 @@ public sealed class ResetView : TabView
         game.OnChangeScene(4);
     }
 
-    private void ShowMedal()
+    private void ShowMedal() => ShowMedal(VangManager.Existing?.TotalHuyChuong ?? 0);
+
+    private void ShowMedal(double medals)
     {
-        medal = VangManager.Existing?.TotalHuyChuong ?? 0;
+        medal = medals;
         textMedal.Content = Constant.ToDoubleString(Math.Max(0, medal));
     }
 

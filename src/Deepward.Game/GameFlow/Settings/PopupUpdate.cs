@@ -8,7 +8,7 @@ namespace Deepward.Game.GameFlow.Settings;
 /// <summary>The prompt to update the game, shown after an offline claim when a newer version is published.</summary>
 public sealed class PopupUpdate : Behaviour, IBackKeyHandler
 {
-    public static PopupUpdate? instance;
+    public static PopupUpdate? instance => RunningGame.Scene<PopupUpdate>();
 
     public Button btUpdate = null!;
     public Button btBack = null!;
@@ -32,7 +32,7 @@ public sealed class PopupUpdate : Behaviour, IBackKeyHandler
 
     public void Register()
     {
-        instance = this;
+        this.JoinScene();
         btUpdate.Clicked += OnUpdate;
         btBack.Clicked += OnBack;
     }
@@ -48,11 +48,5 @@ public sealed class PopupUpdate : Behaviour, IBackKeyHandler
 
     void IBackKeyHandler.OnBackKey() => OnBack();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }

@@ -26,7 +26,7 @@ public sealed class Setting : Behaviour, IBackKeyHandler
     public const float BackupPageX = 500f;
     public const float SlideSeconds = 0.5f;
 
-    public static Setting? instance;
+    public static Setting? instance => RunningGame.Scene<Setting>();
 
     public SceneObject musicOn = null!, musicOff = null!;
     public SceneObject soundOn = null!, soundOff = null!;
@@ -90,15 +90,12 @@ public sealed class Setting : Behaviour, IBackKeyHandler
 
     void IBackKeyHandler.OnBackKey() => OnBack();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => this.JoinScene();
 
     protected override void OnDestroy()
     {
         StopListening();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        this.LeaveScene();
     }
 
     public void OnSwitchMusic()

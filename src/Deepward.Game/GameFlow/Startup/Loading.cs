@@ -19,7 +19,17 @@ public sealed class Loading : Behaviour
     public const float LoadedProgress = 0.9f;
 
     /// <summary>The scene to load; any caller sets it before loading the scene "Loading".</summary>
-    public static string targetScene = GameBootstrap.GameScene;
+    /// <summary>The scene to load next; it outlives scene loads (callers set it before loading this scene).</summary>
+    public static string targetScene
+    {
+        get => RunningGame.State<Target>().scene;
+        set => RunningGame.State<Target>().scene = value;
+    }
+
+    private sealed class Target
+    {
+        public string scene = GameBootstrap.GameScene;
+    }
 
     public Image progressBar = null!;
     public Text textPercent = null!;

@@ -11,8 +11,18 @@ public sealed class Splash : Behaviour
     /// <summary>Preference key of the number of app starts.</summary>
     public const string SessionKey = "session";
 
-    /// <summary>The number of app starts, this one included; read by the game manager and the notifications.</summary>
-    public static int session;
+    /// <summary>The number of app starts, this one included (0 before the menu scene has counted it); read by
+    /// the game manager and the notifications.</summary>
+    public static int session
+    {
+        get => GameRuntime.HasCurrent ? RunningGame.State<Sessions>().count : 0;
+        set => RunningGame.State<Sessions>().count = value;
+    }
+
+    private sealed class Sessions
+    {
+        public int count;
+    }
 
     /// <summary>The intro story object, hidden until the first frame.</summary>
     public StoryQuest storyQuest = null!;

@@ -13,7 +13,7 @@ namespace Deepward.Game.Guardians.Roster;
 /// </summary>
 public sealed class PopupChoseManager : Behaviour, IBackKeyHandler
 {
-    public static PopupChoseManager? instance;
+    public static PopupChoseManager? instance => RunningGame.Scene<PopupChoseManager>();
 
     public UiRect grid = null!;
     public Text textSort = null!;
@@ -41,7 +41,7 @@ public sealed class PopupChoseManager : Behaviour, IBackKeyHandler
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
-    public void Register() => instance = this;
+    public void Register() => this.JoinScene();
 
     /// <summary>Opens the chooser for <paramref name="pController"/>'s cell.</summary>
     public void Active(RoomController pController)
@@ -153,11 +153,5 @@ public sealed class PopupChoseManager : Behaviour, IBackKeyHandler
         cards?.Track();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }

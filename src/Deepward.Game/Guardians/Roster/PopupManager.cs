@@ -13,7 +13,7 @@ namespace Deepward.Game.Guardians.Roster;
 /// </summary>
 public sealed class PopupManager : TabView
 {
-    public static PopupManager? instance;
+    public static PopupManager? instance => RunningGame.Scene<PopupManager>();
 
     public UiRect grid = null!;
     public Text textSort = null!;
@@ -27,7 +27,7 @@ public sealed class PopupManager : TabView
     /// <summary>The cards shown.</summary>
     public CardGrid ListManager => cards ??= new CardGrid(grid);
 
-    public void Register() => instance = this;
+    public void Register() => this.JoinScene();
 
     /// <summary>Opens the roster; <paramref name="argument"/> is the room the screens work for (-1: none).</summary>
     public override void Active(int argument)
@@ -89,13 +89,7 @@ public sealed class PopupManager : TabView
         cards.Track();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }
 
 /// <summary>A panel about guardians that the interface shows and hides.</summary>

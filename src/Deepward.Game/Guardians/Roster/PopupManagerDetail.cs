@@ -19,7 +19,7 @@ namespace Deepward.Game.Guardians.Roster;
 /// </summary>
 public sealed class PopupManagerDetail : Behaviour, IBackKeyHandler
 {
-    public static PopupManagerDetail? instance;
+    public static PopupManagerDetail? instance => RunningGame.Scene<PopupManagerDetail>();
 
     /// <summary>Where the back button sits alone, and beside another button.</summary>
     public static readonly Vector2 BackAlone = new(0, -205);
@@ -56,7 +56,7 @@ public sealed class PopupManagerDetail : Behaviour, IBackKeyHandler
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
-    public void Register() => instance = this;
+    public void Register() => this.JoinScene();
 
     /// <summary>Opens the scene's detail popup (nothing without one).</summary>
     public static void Open(ManagerData aData, int roomID, bool isReview, bool congrate)
@@ -226,11 +226,5 @@ public sealed class PopupManagerDetail : Behaviour, IBackKeyHandler
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }

@@ -14,7 +14,7 @@ namespace Deepward.Game.Guardians.Roster;
 /// </summary>
 public sealed class PopupMoreSlot : Behaviour, IBackKeyHandler
 {
-    public static PopupMoreSlot? instance;
+    public static PopupMoreSlot? instance => RunningGame.Scene<PopupMoreSlot>();
 
     /// <summary>What five slots cost.</summary>
     public const int SlotPrice = 150;
@@ -24,7 +24,7 @@ public sealed class PopupMoreSlot : Behaviour, IBackKeyHandler
     public int freeSlot;
     public int buySlot;
 
-    public void Register() => instance = this;
+    public void Register() => this.JoinScene();
 
     public void OnActive()
     {
@@ -100,11 +100,5 @@ public sealed class PopupMoreSlot : Behaviour, IBackKeyHandler
 
     void IBackKeyHandler.OnBackKey() => Deactive();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 }

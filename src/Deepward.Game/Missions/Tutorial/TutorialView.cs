@@ -22,7 +22,7 @@ public sealed partial class TutorialView : Behaviour
     public const string ResetKey = "reset_tut";
     public const string BoostKey = "boost_tut";
 
-    public static TutorialView? instance;
+    public static TutorialView? instance => RunningGame.Scene<TutorialView>();
 
     public Animator guide = null!;
     public Animator message = null!;
@@ -80,7 +80,7 @@ public sealed partial class TutorialView : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        this.JoinScene();
         tutIndex = GetTutorialIndex();
         isTutRecuitment = IsRecruitmentDone;
         isTutMonster = IsMonsterDone;
@@ -108,13 +108,7 @@ public sealed partial class TutorialView : Behaviour
         SetScrolling(true);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => this.LeaveScene();
 
     protected override void Update()
     {
