@@ -24,19 +24,15 @@ public sealed class BotSession : IDisposable
     private const string InstantAds = """{"videoSeconds": 0, "interstitialSeconds": 0, "endCardSeconds": 0, "loadSeconds": 0}""";
 
     private readonly SqlitePreferenceStore store;
-    private readonly AdSettings adsBefore;
 
     public BotSession(int seed, string? assetsFolder = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("deepward-bot-").FullName;
         File.WriteAllText(Path.Combine(DataFolder, AdSettings.FileName), InstantAds);
-        adsBefore = AdSettings.Configured;
-        AdSettings.Configured = AdSettings.LoadFromFolder(DataFolder);
         Clock = new ManualClock(new DateTime(2026, 3, 2, 9, 0, 0));
         store = SqlitePreferenceStore.Open(DataFolder);
         var assets = assetsFolder ?? FolderTextResources.FindAssetsFolder()
             ?? throw new InvalidOperationException("The game's assets folder was not found.");
-        GameStatics.Reset();
         Runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = store,
@@ -46,6 +42,8 @@ public sealed class BotSession : IDisposable
             Platform = new HeadlessPlatform(),
             Audio = new SilentAudio(),
         });
+        // The run's own ad settings: every session is a game of its own.
+        AdSettings.Configured = AdSettings.LoadFromFolder(DataFolder);
     }
 
     public string DataFolder { get; }
@@ -109,8 +107,6 @@ public sealed class BotSession : IDisposable
         finally
         {
             store.Dispose();
-            GameStatics.Reset();
-            AdSettings.Configured = adsBefore;
             try
             {
                 Directory.Delete(DataFolder, recursive: true);

@@ -14,7 +14,8 @@ public static class RunningGame
     /// <summary>The service that lives as long as the current runtime, or null.</summary>
     public static T? Service<T>() where T : class => GameRuntime.CurrentOrNull?.Services.Get<T>();
 
-    /// <summary>The current runtime's state of a kind, made on first use (a run in the same process starts afresh).</summary>
+    /// <summary>The current runtime's state of a kind, made on first use (a run in the same process starts afresh).
+    /// Readers use <see cref="Service{T}"/> and its default instead, so reading never allocates in a frame.</summary>
     public static T State<T>() where T : class, new() => GameRuntime.Current.Services.GetOrAdd<T>();
 
     /// <summary>Makes <paramref name="service"/> the one of its type in its runtime's active scene.</summary>

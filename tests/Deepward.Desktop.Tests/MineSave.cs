@@ -23,7 +23,6 @@ internal static class MineSave
     {
         Directory.CreateDirectory(dataDirectory);
         using var store = SqlitePreferenceStore.Open(dataDirectory);
-        GameStatics.Reset();
         var runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = store,
@@ -53,6 +52,5 @@ internal static class MineSave
         // The save was made on a fixed clock; the window runs on the real one, which would count the
         // months between as time away and open the offline popup over the cells. No start: no offer.
         store.DeleteKey(GameManager.OfflineTimeKey + "0");
-        GameStatics.Reset();
     }
 }

@@ -1,2 +1,2 @@
-// The game keeps its managers in static singletons, so tests that build runtimes must take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds a runtime of its own and the game keeps its state on it, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -86,13 +86,6 @@ internal sealed partial class DesktopHost : IDisposable
         renderer = new SceneRenderer(PainterRegistry.FromAssembly(), fonts);
         audio = RaylibAudio.TryOpen(synthesis.Result);
 
-        var baseUrl = options.ServicesUrl is { Length: 0 } ? null : options.ServicesUrl ?? services?.WaitForBaseUrl();
-        GameHooks.UseServices(baseUrl);
-        GameHooks.UseLegalPages(baseUrl);
-        GameHooks.ForceLanguage(options.Language);
-        GameHooks.UseProfile(options.DataDirectory, options.PlayerName);
-        notifications = GameHooks.UseDesktopNotifications();
-
         runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = preferences,
@@ -107,6 +100,13 @@ internal sealed partial class DesktopHost : IDisposable
         });
         // The mouse rests over things: buttons answer it and the pointer turns to a hand.
         runtime.Input.TracksHover = true;
+        // What the window tells the game belongs to this runtime, so it is told once the runtime exists.
+        var baseUrl = options.ServicesUrl is { Length: 0 } ? null : options.ServicesUrl ?? services?.WaitForBaseUrl();
+        GameHooks.UseServices(baseUrl);
+        GameHooks.UseLegalPages(baseUrl);
+        GameHooks.ForceLanguage(options.Language);
+        GameHooks.UseProfile(options.DataDirectory, options.PlayerName);
+        notifications = GameHooks.UseDesktopNotifications();
         if (options.Demo)
         {
             DemoScene.Start(runtime, renderer.Pictures.Painters);

@@ -14,7 +14,16 @@ public sealed partial class AdManager
     public const string NotReadyKey = AdTexts.NotReadyKey;
 
     /// <summary>Shows a short notice to the player: the game manager's floating message (tests replace it).</summary>
-    internal static Action<string> ShowNotice { get; set; } = ShowNoticeOnScreen;
+    internal static Action<string> ShowNotice
+    {
+        get => RunningGame.Service<NoticeWay>()?.show ?? ShowNoticeOnScreen;
+        set => RunningGame.State<NoticeWay>().show = value;
+    }
+
+    private sealed class NoticeWay
+    {
+        public Action<string> show = ShowNoticeOnScreen;
+    }
 
     /// <summary>The general "no video yet" notice in the player's language.</summary>
     public static string NotReadyMessage =>

@@ -14,7 +14,16 @@ public sealed partial record AdSettings
     public static AdSettings Default { get; } = new();
 
     /// <summary>What <see cref="AdManager.Create(AdSettings?)"/> uses when given nothing; the host sets it at start-up.</summary>
-    public static AdSettings Configured { get; set; } = Default;
+    public static AdSettings Configured
+    {
+        get => RunningGame.Service<Chosen>()?.settings ?? Default;
+        set => RunningGame.State<Chosen>().settings = value;
+    }
+
+    private sealed class Chosen
+    {
+        public AdSettings settings = Default;
+    }
 
     public AdNetworkSettings Primary { get; init; } = new() { Name = "Deepward Ads" };
 

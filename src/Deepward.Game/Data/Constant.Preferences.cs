@@ -6,9 +6,25 @@ namespace Deepward.Game.Data;
 /// A missing key gives the caller's default; booleans are stored as 1 and 0.</summary>
 public static partial class Constant
 {
-    private static HeldPreferences? held;
-
     // While a restore waits for its scene load, writes through here are dropped (reads still see the store).
+    // The hold belongs to the runtime whose store was restored.
+    private sealed class Hold
+    {
+        public HeldPreferences? held;
+    }
+
+    private static HeldPreferences? held
+    {
+        get => RunningGame.Service<Hold>()?.held;
+        set
+        {
+            if (value is not null || GameRuntime.HasCurrent)
+            {
+                RunningGame.State<Hold>().held = value;
+            }
+        }
+    }
+
     private static IPreferenceStore Store =>
         held is { } hold && hold.Holds(GameRuntime.Current.Preferences) ? hold : GameRuntime.Current.Preferences;
 

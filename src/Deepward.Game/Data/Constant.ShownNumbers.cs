@@ -9,8 +9,13 @@ namespace Deepward.Game.Data;
 /// </summary>
 public static partial class Constant
 {
-    private static CultureInfo? shownFor;
-    private static CultureInfo? shown;
+    // The last culture worked out on this thread, with its drawable copy. The current culture belongs to the
+    // thread, so the memo does too: threads never pair one's culture with another's copy, nor take turns
+    // remaking it, and a frame on a steady culture builds nothing.
+    private sealed record ShownPair(CultureInfo For, CultureInfo Shown);
+
+    [ThreadStatic]
+    private static ShownPair? lastShown;
 
     /// <summary>The current culture with only drawable number symbols; remade when the current culture changes.</summary>
     public static CultureInfo ShownCulture
@@ -18,12 +23,13 @@ public static partial class Constant
         get
         {
             var current = CultureInfo.CurrentCulture;
-            if (!ReferenceEquals(current, shownFor) || shown is null)
+            var pair = lastShown;
+            if (pair is null || !ReferenceEquals(pair.For, current))
             {
-                shown = Drawable(current);
-                shownFor = current;
+                pair = new ShownPair(current, Drawable(current));
+                lastShown = pair;
             }
-            return shown;
+            return pair.Shown;
         }
     }
 

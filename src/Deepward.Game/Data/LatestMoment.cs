@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Deepward.Engine.Preferences;
 
 namespace Deepward.Game.Data;
@@ -20,8 +19,6 @@ public sealed class LatestMoment
 {
     /// <summary>The preference key of the latest moment seen (UTC, invariant round-trip text).</summary>
     public const string Key = "latest_moment";
-
-    private static readonly ConditionalWeakTable<GameRuntime, LatestMoment> ByRuntime = new();
 
     private readonly GameRuntime runtime;
     private DateTime latestUtc;
@@ -46,7 +43,14 @@ public sealed class LatestMoment
     }
 
     /// <summary>The guard of <paramref name="runtime"/>, made (and read from the store) on first use.</summary>
-    public static LatestMoment Of(GameRuntime runtime) => ByRuntime.GetValue(runtime, static r => new LatestMoment(r));
+    public static LatestMoment Of(GameRuntime runtime) => runtime.Services.Get<LatestMoment>() ?? Made(runtime);
+
+    private static LatestMoment Made(GameRuntime runtime)
+    {
+        var guard = new LatestMoment(runtime);
+        runtime.Services.Set(guard);
+        return guard;
+    }
 
     /// <summary>The guard of the running game.</summary>
     public static LatestMoment Current => Of(GameRuntime.Current);

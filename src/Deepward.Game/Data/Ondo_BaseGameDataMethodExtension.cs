@@ -15,9 +15,16 @@ public static partial class Ondo_BaseGameDataMethodExtension
     private static readonly Ondo_IndivMultiGen NoMilestones = new();
     private static readonly Ondo_MineUnlockConfig NoMine = new();
     private static readonly Ondo_GuardianConfig NoGuardian = new();
-    private static readonly HashSet<string> reportedGaps = new(StringComparer.Ordinal);
-    private static GameRuntime? gapsReportedIn;
-    private static Ondo_BaseGameData? emptyHolder;
+
+    // Once per run: a new runtime (a restart, the next test) reports its gaps afresh. With no game running
+    // nothing is kept, so every gap is told.
+    private sealed class Gaps
+    {
+        public readonly HashSet<string> reported = new(StringComparer.Ordinal);
+        public Ondo_BaseGameData? emptyHolder;
+    }
+
+    private static Gaps RunGaps => GameRuntime.CurrentOrNull?.Services.GetOrAdd<Gaps>() ?? new Gaps();
 
     /// <summary>The holder the formulas read: the game's, or empty sets when there is none.</summary>
     internal static Ondo_BaseGameData Current => Ondo_BaseGameData.Instance ?? Empty();
@@ -133,15 +140,8 @@ public static partial class Ondo_BaseGameDataMethodExtension
 
     private static void ReportGap(string setName, string which)
     {
-        // Once per run: a new runtime (a restart, the next test) reports its gaps afresh.
-        var runtime = GameRuntime.HasCurrent ? GameRuntime.Current : null;
-        if (!ReferenceEquals(runtime, gapsReportedIn))
-        {
-            reportedGaps.Clear();
-            gapsReportedIn = runtime;
-        }
         var key = setName + " " + which;
-        if (reportedGaps.Add(key))
+        if (RunGaps.reported.Add(key))
         {
             Log.Error($"The design data has no {setName} record for {which}; it counts as zeros.");
         }
@@ -149,11 +149,12 @@ public static partial class Ondo_BaseGameDataMethodExtension
 
     private static Ondo_BaseGameData Empty()
     {
-        if (emptyHolder is null)
+        var gaps = RunGaps;
+        if (gaps.emptyHolder is null)
         {
             Log.Error("No design data is loaded; the formulas read empty sets.");
-            emptyHolder = new Ondo_BaseGameData();
+            gaps.emptyHolder = new Ondo_BaseGameData();
         }
-        return emptyHolder;
+        return gaps.emptyHolder;
     }
 }

@@ -6,7 +6,11 @@ namespace Deepward.Game.Data;
 public static partial class Ondo_FormulaSystem
 {
     // Candidates of one ability draw; reused, since the draw runs on the main loop only.
-    private static readonly List<AbilityRoll> abilityCandidates = new();
+    // The run's scratch list of rolled abilities, reused so a roll builds no list.
+    private sealed class AbilityCandidates
+    {
+        public readonly List<AbilityRoll> list = new();
+    }
 
     /// <summary>A random base control for a new guardian of that tier and rarity, from the record's range (both ends included).</summary>
     public static int RandomGuardianControlValue(int tier, GuardianRarity rarity)
@@ -112,6 +116,7 @@ public static partial class Ondo_FormulaSystem
 
     private static List<AbilityRoll> CollectAbilityCandidates(GuardianRarity rarity, int tier)
     {
+        var abilityCandidates = GameRuntime.Current.Services.GetOrAdd<AbilityCandidates>().list;
         abilityCandidates.Clear();
         var range = AbilityRangeOf(rarity, tier);
         if (range != 0)

@@ -9,10 +9,16 @@ namespace Deepward.Game.Events;
 public static class NumberText
 {
     private const int Limit = 256;
-    private static readonly Dictionary<long, string> texts = new();
+
+    // Kept per run, so games side by side never share (or corrupt) one set.
+    private sealed class Texts
+    {
+        public readonly Dictionary<long, string> byValue = new();
+    }
 
     public static string Of(long value)
     {
+        var texts = GameRuntime.CurrentOrNull?.Services.GetOrAdd<Texts>().byValue ?? new Dictionary<long, string>();
         if (texts.TryGetValue(value, out var text))
         {
             return text;

@@ -56,7 +56,7 @@ public sealed partial class GameManager : Behaviour
     {
         get
         {
-            var stored = GameRuntime.HasCurrent ? RunningGame.State<RunState>().currentMineIndex : 0;
+            var stored = RunningGame.Service<RunState>()?.currentMineIndex ?? 0;
             return stored < 10 ? stored : stored - 10;
         }
         set

@@ -32,7 +32,7 @@ public sealed partial class WorldMap : TabView
     /// tutorial); it outlives scene loads.</summary>
     public static bool isUpgrade
     {
-        get => GameRuntime.HasCurrent && RunningGame.State<TownFlag>().shown;
+        get => RunningGame.Service<TownFlag>()?.shown ?? false;
         set => RunningGame.State<TownFlag>().shown = value;
     }
 

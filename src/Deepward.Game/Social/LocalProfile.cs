@@ -18,11 +18,26 @@ public sealed record LocalProfile(string Id, string Name, string Country, string
     /// <summary>Longest name kept, as the leaderboard shows it.</summary>
     public const int MaxNameLength = 24;
 
-    /// <summary>Folder of the profile file; empty means no profile can be kept (no sign-in).</summary>
-    public static string Folder { get; set; } = string.Empty;
+    /// <summary>Folder of the running game's profile file; empty means no profile can be kept (no sign-in).</summary>
+    public static string Folder
+    {
+        get => RunningGame.Service<Place>()?.folder ?? string.Empty;
+        set => RunningGame.State<Place>().folder = value;
+    }
 
     /// <summary>A name chosen on the command line, used in place of the account name when set.</summary>
-    public static string? ChosenName { get; set; }
+    public static string? ChosenName
+    {
+        get => RunningGame.Service<Place>()?.name;
+        set => RunningGame.State<Place>().name = value;
+    }
+
+    // Where the host keeps this run's profile, set on its runtime at start-up.
+    private sealed class Place
+    {
+        public string folder = string.Empty;
+        public string? name;
+    }
 
     /// <summary>
     /// Reads the profile, or makes one on first use. A chosen name replaces the stored one. Null, with the

@@ -12,8 +12,17 @@ public sealed class NotificationControl : Behaviour
 {
     private static NotificationControl? instance => RunningGame.Service<NotificationControl>();
 
-    /// <summary>Where reminders are shown; the host sets it before the game starts.</summary>
-    public static IReminderDesk Desk { get; set; } = NoReminderDesk.Instance;
+    /// <summary>Where the running game's reminders are shown; the host sets it on its runtime before the game starts.</summary>
+    public static IReminderDesk Desk
+    {
+        get => RunningGame.Service<ChosenDesk>()?.desk ?? NoReminderDesk.Instance;
+        set => RunningGame.State<ChosenDesk>().desk = value;
+    }
+
+    private sealed class ChosenDesk
+    {
+        public IReminderDesk desk = NoReminderDesk.Instance;
+    }
 
     private readonly List<(string Title, string Message, DateTime DueUtc)> scheduled = new();
 

@@ -3,28 +3,28 @@ namespace Deepward.Game.UI;
 /// <summary>The game's sound facade: sounds and music by name, behind the player's two switches ("sound", "music").</summary>
 public static class SoundManager
 {
-    private static bool loaded;
-    private static bool isSound = true;
-    private static bool isMusic = true;
+    // The player's two switches as this run read them, and the music it last asked for.
+    private sealed class Switches
+    {
+        public bool isSound = true, isMusic = true;
+        public string? music;
+    }
 
-    public static string? currentMusic;
+    /// <summary>The music the running game last asked for.</summary>
+    public static string? currentMusic
+    {
+        get => RunningGame.Service<Switches>()?.music;
+        set => Loaded().music = value;
+    }
 
     public static bool IsSound
     {
-        get
-        {
-            EnsureLoaded();
-            return isSound;
-        }
+        get => Loaded().isSound;
     }
 
     public static bool IsMusic
     {
-        get
-        {
-            EnsureLoaded();
-            return isMusic;
-        }
+        get => Loaded().isMusic;
     }
 
     public static void PlaySound(string name)
@@ -64,19 +64,21 @@ public static class SoundManager
     /// <summary>Turns sound off when on and on when off; returns the new state.</summary>
     public static bool SwitchSound()
     {
-        isSound = !IsSound;
-        GameRuntime.Current.Preferences.SetInt("sound", isSound ? 1 : 0);
-        return isSound;
+        var switches = Loaded();
+        switches.isSound = !switches.isSound;
+        GameRuntime.Current.Preferences.SetInt("sound", switches.isSound ? 1 : 0);
+        return switches.isSound;
     }
 
     /// <summary>Turns music off when on and on when off (playing the current music again); returns the new state.</summary>
     public static bool SwitchMusic()
     {
-        isMusic = !IsMusic;
-        GameRuntime.Current.Preferences.SetInt("music", isMusic ? 1 : 0);
-        if (currentMusic is { } music)
+        var switches = Loaded();
+        switches.isMusic = !switches.isMusic;
+        GameRuntime.Current.Preferences.SetInt("music", switches.isMusic ? 1 : 0);
+        if (switches.music is { } music)
         {
-            if (isMusic)
+            if (switches.isMusic)
             {
                 GameRuntime.Current.Audio.PlayMusic(music);
             }
@@ -85,29 +87,21 @@ public static class SoundManager
                 GameRuntime.Current.Audio.StopMusic(music);
             }
         }
-        return isMusic;
+        return switches.isMusic;
     }
 
     /// <summary>Holds the music and keeps sounds quiet while a video ad plays, and lets them go on after it.</summary>
     public static void HoldForAd(bool held) => GameRuntime.Current.Audio.Hold(held);
 
-    /// <summary>Reads the switches again on next use (a new run, a restore).</summary>
-    internal static void Reset()
-    {
-        loaded = false;
-        currentMusic = null;
-    }
+    /// <summary>Reads the switches again on next use (a restore, all data deleted).</summary>
+    internal static void Reset() => GameRuntime.CurrentOrNull?.Services.Clear<Switches>();
 
-    private static void EnsureLoaded()
+    private static Switches Loaded() => GameRuntime.Current.Services.GetOrAdd(Read);
+
+    private static Switches Read()
     {
-        if (loaded)
-        {
-            return;
-        }
-        loaded = true;
         var prefs = GameRuntime.Current.Preferences;
-        isSound = prefs.GetInt("sound", 1) == 1;
-        isMusic = prefs.GetInt("music", 1) == 1;
+        return new Switches { isSound = prefs.GetInt("sound", 1) == 1, isMusic = prefs.GetInt("music", 1) == 1 };
     }
 }
 

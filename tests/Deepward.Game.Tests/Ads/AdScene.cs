@@ -22,14 +22,14 @@ internal sealed class AdScene : IDisposable
     public AdScene(AdSettings settings)
     {
         logCapture = Log.Capture((level, text) => Lines.Add((level, text)));
-        previousNotice = AdManager.ShowNotice;
-        AdManager.ShowNotice = Notices.Add;
         Runtime = new GameRuntime(new RuntimeServices
         {
             Preferences = new MemoryPreferenceStore(),
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)),
             Random = new SeededRandom(3),
         });
+        previousNotice = AdManager.ShowNotice;
+        AdManager.ShowNotice = Notices.Add;
         Ads = AdManager.Create(settings);
     }
 

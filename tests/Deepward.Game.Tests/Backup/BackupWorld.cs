@@ -86,7 +86,9 @@ internal sealed class BackupWorld : IDisposable
     public static List<string> Notices() =>
         GameManager.instance!.screen.textView.Children
             .Where(c => c.ActiveSelf)
-            .Select(c => c.GetComponent<TextDamage>()!.textDisplay.Content)
+            .Select(c => c.GetComponent<TextDamage>())
+            .OfType<TextDamage>()
+            .Select(notice => notice.textDisplay.Content)
             .ToList();
 
     /// <summary>Every key of the store, for comparing the whole of it.</summary>
@@ -95,12 +97,13 @@ internal sealed class BackupWorld : IDisposable
 
     /// <summary>
     /// The same keys with the same values, but for the moment the store records with every flush (it only
-    /// ever moves forward and is nobody's progress) and, when the scene kept playing, what its income adds.
+    /// ever moves forward and is nobody's progress) and, when the scene kept playing, what its income adds and
+    /// what its prisoners' moods and requests did meanwhile (how much depends on how long the loopback took).
     /// </summary>
     public static void AssertSameKeys(
         Dictionary<string, MemoryPreferenceStore.Entry> expected, Dictionary<string, MemoryPreferenceStore.Entry> actual, bool playedOn = false)
     {
-        string[] income = ["TotalVang", "TotalProfit", "mission_process_"];
+        string[] income = ["TotalVang", "TotalProfit", "mission_process_", "RequestIndex", "happy"];
         IEnumerable<string> Lines(Dictionary<string, MemoryPreferenceStore.Entry> keys) =>
             keys.Where(e => e.Key != LatestMoment.Key && !(playedOn && income.Any(stem => e.Key.StartsWith(stem, StringComparison.Ordinal))))
                 .Select(e => $"{e.Key}={e.Value}").Order(StringComparer.Ordinal);

@@ -6,6 +6,7 @@ using static Deepward.Game.Boosts.BoostManager;
 
 namespace Deepward.Game.Tests.BoostTests;
 
+[Collection(Fixtures.MeasuredAlone.Name)]
 public sealed class BoostSteadyFrameTests
 {
     [Fact]

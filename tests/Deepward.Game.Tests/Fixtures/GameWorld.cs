@@ -118,19 +118,20 @@ public sealed class GameWorld : IDisposable
     private void Reopen(Action? whileClosed = null)
     {
         Runtime.ApplicationQuit();
+        var host = HostSettings.OfRunningGame();
         store.Dispose();
         whileClosed?.Invoke();
-        GameStatics.Reset();
         store = SqlitePreferenceStore.Open(DataFolder);
         Platform = new HeadlessPlatform();
         Audio = new SilentAudio();
         Runtime = MakeRuntime();
+        // The same host starts the game again, and tells the new run what it told the last one.
+        host.Apply();
     }
 
     public void Dispose()
     {
         store.Dispose();
-        GameStatics.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
@@ -142,7 +143,6 @@ public sealed class GameWorld : IDisposable
 
     private GameRuntime MakeRuntime()
     {
-        GameStatics.Reset();
         return new GameRuntime(new RuntimeServices
         {
             Preferences = store,

@@ -19,8 +19,6 @@ internal sealed class LocalizationWorld : IDisposable
 
     public LocalizationWorld(string systemLanguage = "Vietnamese", string? assetsFolder = null, Action<MemoryPreferenceStore>? storeSetup = null)
     {
-        CustomLocalization.Reset();
-        Languagemanager.Reset();
         logCapture = Log.Capture((_, text) => LogLines.Add(text));
 
         Store = new MemoryPreferenceStore();
@@ -69,8 +67,6 @@ internal sealed class LocalizationWorld : IDisposable
     public void Dispose()
     {
         logCapture.Dispose();
-        CustomLocalization.Reset();
-        Languagemanager.Reset();
         if (ownFolder is not null)
         {
             Directory.Delete(ownFolder, recursive: true);

@@ -253,6 +253,7 @@ public sealed class BoardTests
     }
 }
 
+[Collection(Fixtures.MeasuredAlone.Name)]
 public sealed class BoardFrameTests
 {
     [Fact]

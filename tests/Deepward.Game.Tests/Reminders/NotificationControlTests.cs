@@ -22,8 +22,8 @@ public sealed class NotificationControlTests
     private static (GameWorld World, RecordingDesk Desk) Playing()
     {
         var desk = new RecordingDesk();
-        NotificationControl.Desk = desk;
         var world = new GameWorld(start: new DateTime(2026, 6, 3, 8, 0, 0));
+        NotificationControl.Desk = desk;
         // The first launch of the app, as the menu scene counts it.
         Deepward.Game.GameFlow.Startup.Splash.session = 1;
         world.StartGame();
@@ -90,10 +90,11 @@ public sealed class NotificationControlTests
     public void TheFirstScene_MakesTheControl_WhichTakesAwayWhatWasShownBefore()
     {
         var desk = new RecordingDesk();
+        using var world = new GameWorld();
         NotificationControl.Desk = desk;
         try
         {
-            using var world = new GameWorld().StartApp();
+            world.StartApp();
             world.Frames(2);
             Assert.NotNull(NotificationControl.Existing);
             Assert.Equal(1, desk.Closings);

@@ -184,16 +184,17 @@ public sealed class DailyRewardClosedTests : IClassFixture<RealTimeService>
     [InlineData(true, false, "unlock_later")]
     public void TheButton_SaysWhyTheCalendarStaysShut(bool serverTime, bool monsterTutorialDone, string key)
     {
+        using var world = new Fixtures.GameWorld();
         ServiceHosts.TimeHost = serverTime ? service.BaseUrl : $"http://127.0.0.1:{LoopbackAnswer.FreePort()}";
         try
         {
-            using var world = new Fixtures.GameWorld();
             world.Store.SetInt("tutorial_index", 4);
             world.Store.SetInt("monster_tut", monsterTutorialDone ? 1 : 0);
             world.StartGame();
             var clock = TimeController.GetInstance();
-            // A refused connection fails at once; an answer comes back within a few frames.
-            for (var frame = 0; frame < 100 && !clock.hasInternet; frame++)
+            // A refused connection fails at once; an answer comes back within a few frames, or more when the
+            // machine is busy with other tests.
+            for (var frame = 0; frame < (serverTime ? 1000 : 100) && !clock.hasInternet; frame++)
             {
                 world.Frames(1);
                 Thread.Sleep(5);

@@ -111,6 +111,7 @@ public sealed class DailyRewardDueTests : IClassFixture<RealTimeService>
 }
 
 /// <summary>What an open calendar costs a frame.</summary>
+[Collection(Fixtures.MeasuredAlone.Name)]
 public sealed class DailyRewardFrameTests : IClassFixture<RealTimeService>
 {
     private readonly RealTimeService service;

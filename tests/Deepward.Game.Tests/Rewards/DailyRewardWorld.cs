@@ -20,8 +20,8 @@ internal sealed class DailyRewardWorld : IDisposable
     {
         this.service = service;
         service.ServerClock.Now = serverNow;
-        ServiceHosts.TimeHost = service.BaseUrl;
         World = new GameWorld();
+        ServiceHosts.TimeHost = service.BaseUrl;
         World.Clock.Zone = zone ?? TimeZoneInfo.Utc;
         World.Store.SetInt("tutorial_index", 4);
         World.Store.SetInt("monster_tut", 1);

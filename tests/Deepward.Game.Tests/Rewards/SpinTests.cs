@@ -184,6 +184,7 @@ public sealed class SpinTurnTests
 }
 
 /// <summary>What a turn pays, and that it pays once.</summary>
+[Collection(Fixtures.MeasuredAlone.Name)]
 public sealed class SpinPrizeTests
 {
     [Fact]

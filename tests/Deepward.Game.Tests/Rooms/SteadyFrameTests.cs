@@ -8,6 +8,7 @@ using Deepward.Game.Rooms;
 
 namespace Deepward.Game.Tests.RoomTests;
 
+[Collection(Fixtures.MeasuredAlone.Name)]
 public class SteadyFrameTests
 {
     private static MineWorld FullMine(RoomController.ROOM_STATE state) => new(s =>

@@ -155,10 +155,11 @@ public sealed class SettingsScreenTests
     [MemberData(nameof(Links))]
     public void TheLinks_OpenWebPagesOnly(string row, string? address, bool opened)
     {
+        using var world = new GameWorld();
         LinkSettings.Configured = new LinkSettings { SupportUrl = address!, PrivacyPolicyUrl = address!, UserAgreementUrl = address! };
         try
         {
-            using var world = Opened();
+            Opened(world.StartGame());
             ButtonOf(row).Click();
             Assert.Equal(opened ? new[] { new Uri(address!).AbsoluteUri } : Array.Empty<string>(), world.Platform.OpenedUrls);
         }

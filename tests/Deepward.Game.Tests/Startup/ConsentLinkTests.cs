@@ -10,11 +10,12 @@ public class ConsentLinkTests
     [Fact]
     public void TheTwoLinkButtons_OpenTheConfiguredPages_AndKeepThePopupUp()
     {
+        using var world = new GameWorld();
         var previous = LinkSettings.Configured;
         LinkSettings.Configured = new LinkSettings { UserAgreementUrl = "https://rules.test/user", PrivacyPolicyUrl = "http://rules.test/privacy" };
         try
         {
-            using var world = new GameWorld().StartApp();
+            world.StartApp();
             world.RunUntilScene(Deepward.Game.GameFlow.GameBootstrap.MenuScene);
             world.Frames(2);
 

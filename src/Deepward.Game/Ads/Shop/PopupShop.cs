@@ -15,7 +15,7 @@ public sealed class PopupShop : GameFlow.TabView
     /// 0 and 5 the top; any other value keeps the list where it was. Opening resets it to 0.</summary>
     public static int shopIndex
     {
-        get => GameRuntime.HasCurrent ? RunningGame.State<Section>().index : 0;
+        get => RunningGame.Service<Section>()?.index ?? 0;
         set => RunningGame.State<Section>().index = value;
     }
 

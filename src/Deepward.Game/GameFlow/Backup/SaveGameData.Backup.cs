@@ -25,7 +25,7 @@ public sealed partial class SaveGameData
 
     private static string? pendingSnapshot
     {
-        get => GameRuntime.HasCurrent ? RunningGame.State<Pending>().snapshot : null;
+        get => RunningGame.Service<Pending>()?.snapshot;
         set => RunningGame.State<Pending>().snapshot = value;
     }
 

@@ -9,8 +9,17 @@ public sealed record LinkSettings
 {
     public static LinkSettings Default { get; } = new();
 
-    /// <summary>What the game uses; the host sets it at start-up.</summary>
-    public static LinkSettings Configured { get; set; } = Default;
+    /// <summary>What the running game uses; the host sets it on its runtime at start-up.</summary>
+    public static LinkSettings Configured
+    {
+        get => RunningGame.Service<Chosen>()?.links ?? Default;
+        set => RunningGame.State<Chosen>().links = value;
+    }
+
+    private sealed class Chosen
+    {
+        public LinkSettings links = Default;
+    }
 
     public string UserAgreementUrl { get; init; } = "https://deepward.example/terms";
     public string PrivacyPolicyUrl { get; init; } = "https://deepward.example/privacy";

@@ -22,7 +22,7 @@ public sealed class Loading : Behaviour
     /// <summary>The scene to load next; it outlives scene loads (callers set it before loading this scene).</summary>
     public static string targetScene
     {
-        get => RunningGame.State<Target>().scene;
+        get => RunningGame.Service<Target>()?.scene ?? GameBootstrap.GameScene;
         set => RunningGame.State<Target>().scene = value;
     }
 

@@ -15,7 +15,7 @@ public sealed class Splash : Behaviour
     /// the game manager and the notifications.</summary>
     public static int session
     {
-        get => GameRuntime.HasCurrent ? RunningGame.State<Sessions>().count : 0;
+        get => RunningGame.Service<Sessions>()?.count ?? 0;
         set => RunningGame.State<Sessions>().count = value;
     }
 

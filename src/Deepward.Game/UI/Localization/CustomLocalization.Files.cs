@@ -13,7 +13,6 @@ public static partial class CustomLocalization
     /// </summary>
     public static void Load(string assetName)
     {
-        FollowRuntime();
         var text = ReadResource(assetName);
         if (text is null)
         {
@@ -26,7 +25,6 @@ public static partial class CustomLocalization
     /// <summary>Installs a single-language dictionary from UTF-8 key=value lines.</summary>
     public static void Set(string languageName, byte[] bytes)
     {
-        FollowRuntime();
         Set(languageName, ReadLines(Encoding.UTF8.GetString(bytes ?? Array.Empty<byte>())));
     }
 
@@ -36,17 +34,16 @@ public static partial class CustomLocalization
     /// </summary>
     public static void Set(string languageName, IReadOnlyDictionary<string, string> dictionary)
     {
-        FollowRuntime();
-        mLanguage = languageName ?? string.Empty;
-        Store?.SetString(SelectedLanguageKey, mLanguage);
-        mOldDictionary.Clear();
+        T.language = languageName ?? string.Empty;
+        Store?.SetString(SelectedLanguageKey, T.language);
+        T.oldDictionary.Clear();
         foreach (var (key, value) in dictionary ?? new Dictionary<string, string>())
         {
-            mOldDictionary[key] = value;
+            T.oldDictionary[key] = value;
         }
-        localizationHasBeenSet = true;
-        mLanguageIndex = -1;
-        mLanguages = new[] { mLanguage };
+        T.hasBeenSet = true;
+        T.languageIndex = -1;
+        T.languages = new[] { T.language };
         ClearLookupCache();
     }
 
@@ -54,10 +51,10 @@ public static partial class CustomLocalization
     private static bool LoadDictionary(string value)
     {
         string? table = null;
-        if (!localizationHasBeenSet)
+        if (!T.hasBeenSet)
         {
             table = loadFunction is not null ? CallLoader(LoaderTableName) : ReadResource(TableResourceName);
-            localizationHasBeenSet = true;
+            T.hasBeenSet = true;
         }
         if (table is not null && ReadTable(table))
         {
@@ -107,7 +104,7 @@ public static partial class CustomLocalization
             return false;
         }
 
-        mDictionary.Clear();
+        T.dictionary.Clear();
         string[]? languages = null;
         var texts = new BetterList<string>();
         foreach (XmlNode node in root.ChildNodes)
@@ -117,7 +114,7 @@ public static partial class CustomLocalization
                 continue;
             }
             var key = entry.GetAttribute("key");
-            if (key.Length == 0 || mDictionary.ContainsKey(key))
+            if (key.Length == 0 || T.dictionary.ContainsKey(key))
             {
                 Log.Warning("Node: " + entry.OuterXml);
                 continue;
@@ -129,15 +126,15 @@ public static partial class CustomLocalization
             }
             var row = texts.ToArray();
             languages ??= row;
-            mDictionary[key] = row;
+            T.dictionary[key] = row;
         }
 
-        if (mDictionary.Count == 0)
+        if (T.dictionary.Count == 0)
         {
             Log.Warning("The string table has no entries.");
             return false;
         }
-        mLanguages = languages!;
+        T.languages = languages!;
         return true;
     }
 

@@ -10,7 +10,6 @@ public static partial class CustomLocalization
 
     // Screens look the same keys up again and again (some every frame); the cache keeps that free of garbage.
     private const int LookupCacheLimit = 4096;
-    private static readonly Dictionary<string, string> lookupCache = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The text of <paramref name="key"/> in the selected language. An entry "key Mobile" is used when the
@@ -21,17 +20,17 @@ public static partial class CustomLocalization
     {
         key ??= string.Empty;
         EnsureLoaded();
-        if (lookupCache.TryGetValue(key, out var cached))
+        if (T.lookupCache.TryGetValue(key, out var cached))
         {
             return cached;
         }
 
         var text = Normalise(RawText(key));
-        if (lookupCache.Count >= LookupCacheLimit)
+        if (T.lookupCache.Count >= LookupCacheLimit)
         {
-            lookupCache.Clear();
+            T.lookupCache.Clear();
         }
-        lookupCache[key] = text;
+        T.lookupCache[key] = text;
         return text;
     }
 
@@ -59,32 +58,32 @@ public static partial class CustomLocalization
     {
         EnsureLoaded();
         var mobileKey = key + MobileSuffix;
-        return mDictionary.ContainsKey(key) || mDictionary.ContainsKey(mobileKey)
-            || mOldDictionary.ContainsKey(key) || mOldDictionary.ContainsKey(mobileKey);
+        return T.dictionary.ContainsKey(key) || T.dictionary.ContainsKey(mobileKey)
+            || T.oldDictionary.ContainsKey(key) || T.oldDictionary.ContainsKey(mobileKey);
     }
 
     private static string RawText(string key)
     {
         var mobileKey = key + MobileSuffix;
         string text;
-        if (mDictionary.TryGetValue(mobileKey, out var mobileTexts))
+        if (T.dictionary.TryGetValue(mobileKey, out var mobileTexts))
         {
             text = TryColumn(mobileTexts, out var columnText) ? columnText : key;
         }
-        else if (!mOldDictionary.TryGetValue(mobileKey, out text!))
+        else if (!T.oldDictionary.TryGetValue(mobileKey, out text!))
         {
             text = key;
         }
 
         // The plain key wins over its " Mobile" form whenever it has a text.
-        if (mLanguageIndex >= 0 && mDictionary.TryGetValue(key, out var texts))
+        if (T.languageIndex >= 0 && T.dictionary.TryGetValue(key, out var texts))
         {
             if (TryColumn(texts, out var columnText))
             {
                 text = columnText;
             }
         }
-        else if (mOldDictionary.TryGetValue(key, out var fallbackText))
+        else if (T.oldDictionary.TryGetValue(key, out var fallbackText))
         {
             text = fallbackText;
         }
@@ -93,9 +92,9 @@ public static partial class CustomLocalization
 
     private static bool TryColumn(string[] texts, out string text)
     {
-        if (mLanguageIndex >= 0 && mLanguageIndex < texts.Length)
+        if (T.languageIndex >= 0 && T.languageIndex < texts.Length)
         {
-            text = texts[mLanguageIndex];
+            text = texts[T.languageIndex];
             return true;
         }
         text = string.Empty;
@@ -131,5 +130,5 @@ public static partial class CustomLocalization
         return builder.Replace("\\n", "\n").ToString();
     }
 
-    private static void ClearLookupCache() => lookupCache.Clear();
+    private static void ClearLookupCache() => T.lookupCache.Clear();
 }

@@ -26,21 +26,32 @@ public static partial class CustomLocalization
     /// <summary>Entry whose texts name the languages, in column order.</summary>
     private const string LanguageListKey = "KEY";
 
+    // The table belongs to one runtime: a new runtime (a restart, or the next test) reads it afresh, and two
+    // runtimes side by side never see each other's language or texts.
+    private sealed class Table
+    {
+        public readonly Dictionary<string, string[]> dictionary = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> oldDictionary = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> lookupCache = new(StringComparer.Ordinal);
+        public string[] languages = Array.Empty<string>();
+        public int languageIndex = -1;
+        public string language = string.Empty;
+        public bool hasBeenSet;
+        public Func<string, string?>? loadFunction;
+    }
+
+    // With no game running nothing is kept: lookups give the keys themselves.
+    private static Table T => GameRuntime.CurrentOrNull?.Services.GetOrAdd<Table>() ?? new Table();
+
     /// <summary>
     /// Optional loader returning a file's text by name (null when there is none). When set it is asked for
     /// "Localization" instead of reading the "Language" resource, and for a language's fallback file.
     /// </summary>
-    public static Func<string, string?>? loadFunction;
-
-    private static readonly Dictionary<string, string[]> mDictionary = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> mOldDictionary = new(StringComparer.Ordinal);
-    private static string[] mLanguages = Array.Empty<string>();
-    private static int mLanguageIndex = -1;
-    private static string mLanguage = string.Empty;
-    private static bool localizationHasBeenSet;
-
-    // The table belongs to one runtime: a new runtime (a restart, or the next test) reads it afresh.
-    private static GameRuntime? owner;
+    public static Func<string, string?>? loadFunction
+    {
+        get => T.loadFunction;
+        set => T.loadFunction = value;
+    }
 
     /// <summary>
     /// The selected language. Reading it before anything was selected selects the stored one.
@@ -52,16 +63,15 @@ public static partial class CustomLocalization
         get
         {
             EnsureLoaded();
-            return mLanguage;
+            return T.language;
         }
         set
         {
-            FollowRuntime();
-            if (string.IsNullOrEmpty(value) || mLanguage == value)
+            if (string.IsNullOrEmpty(value) || T.language == value)
             {
                 return;
             }
-            mLanguage = value;
+            T.language = value;
             LoadAndSelect(value);
         }
     }
@@ -72,50 +82,19 @@ public static partial class CustomLocalization
         get
         {
             EnsureLoaded();
-            return mLanguages;
+            return T.languages;
         }
     }
 
     /// <summary>Always true: the table is available as soon as the game runs.</summary>
     public static bool isActive => true;
 
-    /// <summary>Forgets everything, the loader included (tests build a fresh runtime each time).</summary>
-    internal static void Reset()
-    {
-        ClearTable();
-        loadFunction = null;
-        owner = null;
-    }
-
     private static IPreferenceStore? Store => GameRuntime.HasCurrent ? GameRuntime.Current.Preferences : null;
-
-    private static void ClearTable()
-    {
-        mDictionary.Clear();
-        mOldDictionary.Clear();
-        mLanguages = Array.Empty<string>();
-        mLanguageIndex = -1;
-        mLanguage = string.Empty;
-        localizationHasBeenSet = false;
-        ClearLookupCache();
-    }
-
-    private static void FollowRuntime()
-    {
-        if (!GameRuntime.HasCurrent || ReferenceEquals(owner, GameRuntime.Current))
-        {
-            return;
-        }
-        // Whatever was looked up before (under another runtime, or with none) no longer applies.
-        ClearTable();
-        owner = GameRuntime.Current;
-    }
 
     /// <summary>Before the table was read, selects the language stored under "Language".</summary>
     private static void EnsureLoaded()
     {
-        FollowRuntime();
-        if (localizationHasBeenSet || Store is not { } store)
+        if (T.hasBeenSet || Store is not { } store)
         {
             return;
         }
@@ -126,7 +105,7 @@ public static partial class CustomLocalization
     private static bool LoadAndSelect(string value)
     {
         ClearLookupCache();
-        if (mDictionary.Count == 0 && !LoadDictionary(value))
+        if (T.dictionary.Count == 0 && !LoadDictionary(value))
         {
             return false;
         }
@@ -134,20 +113,20 @@ public static partial class CustomLocalization
         {
             return true;
         }
-        if (mOldDictionary.Count > 0)
+        if (T.oldDictionary.Count > 0)
         {
             return true;
         }
-        mOldDictionary.Clear();
-        mDictionary.Clear();
+        T.oldDictionary.Clear();
+        T.dictionary.Clear();
         return false;
     }
 
     /// <summary>Picks the column of <paramref name="value"/> from the "KEY" entry and remembers it in the store.</summary>
     private static bool SelectLanguage(string value)
     {
-        mLanguageIndex = -1;
-        if (mDictionary.Count == 0 || !mDictionary.TryGetValue(LanguageListKey, out var names))
+        T.languageIndex = -1;
+        if (T.dictionary.Count == 0 || !T.dictionary.TryGetValue(LanguageListKey, out var names))
         {
             return false;
         }
@@ -157,9 +136,9 @@ public static partial class CustomLocalization
             Log.Warning($"The string table has no column for the language '{value}'.");
             return false;
         }
-        mOldDictionary.Clear();
-        mLanguageIndex = column;
-        mLanguage = value;
+        T.oldDictionary.Clear();
+        T.languageIndex = column;
+        T.language = value;
         Store?.SetString(SelectedLanguageKey, value);
         return true;
     }

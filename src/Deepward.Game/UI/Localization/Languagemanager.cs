@@ -16,17 +16,29 @@ public sealed class Languagemanager : Behaviour
     public const string VIETNAMESE = "Vietnamese";
 
     /// <summary>The language chosen at start-up or by the player; the settings screen shows it.</summary>
-    public static string DEFAULT_LANGUAGE = ENGLISH;
-
-    /// <summary>The font the texts are drawn with; the host chooses it, nothing in the game reads it.</summary>
-    public static object? fontAsset;
+    public static string DEFAULT_LANGUAGE
+    {
+        get => RunningGame.Service<Choice>()?.language ?? ENGLISH;
+        set => RunningGame.State<Choice>().language = value;
+    }
 
     /// <summary>
     /// A language forced for this run (the desktop's --lang option), or null. When set it wins over the stored
     /// choice without replacing it; "Vietnamese", "vi" and "vi-VN" (any case) mean Vietnamese, anything else
     /// English. The player's own choice in the settings screen clears it.
     /// </summary>
-    public static string? ForcedLanguage { get; set; }
+    public static string? ForcedLanguage
+    {
+        get => RunningGame.Service<Choice>()?.forced;
+        set => RunningGame.State<Choice>().forced = value;
+    }
+
+    // The run's language: it outlives scene loads (a language switch reloads the scene).
+    private sealed class Choice
+    {
+        public string language = ENGLISH;
+        public string? forced;
+    }
 
     protected override void Awake() => ChooseLanguage(Runtime);
 
@@ -47,14 +59,6 @@ public sealed class Languagemanager : Behaviour
         CustomLocalization.language = newLanguage;
         var scenes = GameRuntime.Current.Scenes;
         scenes.LoadScene(scenes.ActiveScene.Name);
-    }
-
-    /// <summary>Back to the state of a fresh start (tests).</summary>
-    internal static void Reset()
-    {
-        DEFAULT_LANGUAGE = ENGLISH;
-        ForcedLanguage = null;
-        fontAsset = null;
     }
 
     private static void ChooseLanguage(GameRuntime runtime)

@@ -5,6 +5,7 @@ using static Deepward.Game.Guardians.ManagerData;
 
 namespace Deepward.Game.Tests.Guardians.Roster;
 
+[Collection(Fixtures.MeasuredAlone.Name)]
 public class SortAndPlaceTests
 {
     private static ManagerData G(string name, TYPE type, int stars, int level, int room) =>
