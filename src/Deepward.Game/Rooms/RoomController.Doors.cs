@@ -45,6 +45,12 @@ public sealed partial class RoomController
     public int GetPrisoner() => Production.GetPrisoner();
 
     public void OnVangChanged() => Upgrade.OnVangChanged();
+
+    // The handlers the cell subscribes with are its own, so each subscription ends with the cell.
+    public void OnVangChanged(double gold) => Upgrade.OnVangChanged(gold);
+    public void OnUpgradeTypeChange() => Upgrade.OnUpgradeTypeChange();
+    public void OnUnlockRoomOther(int room) => Unlock.OnUnlockRoomOther(room);
+    public void UpdateValue() => Production.UpdateValue();
     public void OnUpgradeRoom() => Upgrade.OnUpgradeRoom();
     public void OnDesignDataLoaded() => Upgrade.OnDesignDataLoaded();
 

@@ -40,8 +40,8 @@ public sealed partial class RoomController
         }
         Panel.OnChangeStats();
         barrier?.Init();
-        GameManager.OnRemoveManager -= Seat.OnRemoveManager;
-        GameManager.OnRemoveManager += Seat.OnRemoveManager;
+        GameManager.OnRemoveManager -= OnRemoveManager;
+        GameManager.OnRemoveManager += OnRemoveManager;
         if (roomUI is not null)
         {
             Panel.UpdateRoomUI();

@@ -129,11 +129,11 @@ public sealed partial class RoomController : Behaviour
 
     protected override void OnEnable()
     {
-        VangManager.OnVangChanged += Upgrade.OnVangChanged;
-        GameManager.OnChangeManager += Seat.OnChangeManager;
-        GameManager.OnUnlockRoom += Unlock.OnUnlockRoomOther;
-        GameManager.OnUpdateRoomValue += Production.UpdateValue;
-        GameManager.OnBoostGunChange += Fight.OnBoostGunChange;
+        VangManager.OnVangChanged += OnVangChanged;
+        GameManager.OnChangeManager += OnChangeManager;
+        GameManager.OnUnlockRoom += OnUnlockRoomOther;
+        GameManager.OnUpdateRoomValue += UpdateValue;
+        GameManager.OnBoostGunChange += OnBoostGunChange;
         if (!isInit)
         {
             return;
@@ -162,14 +162,14 @@ public sealed partial class RoomController : Behaviour
     protected override void Start()
     {
         HappyMode.listDropCoin = new List<CoinEffect>();
-        GameManager.OnChangUpgradeType += Upgrade.OnUpgradeTypeChange;
+        GameManager.OnChangUpgradeType += OnUpgradeTypeChange;
     }
 
     protected override void OnDestroy()
     {
         UnsubscribeWhileEnabled();
-        GameManager.OnChangUpgradeType -= Upgrade.OnUpgradeTypeChange;
-        GameManager.OnRemoveManager -= Seat.OnRemoveManager;
+        GameManager.OnChangUpgradeType -= OnUpgradeTypeChange;
+        GameManager.OnRemoveManager -= OnRemoveManager;
     }
 
     protected override void Update()
@@ -211,10 +211,10 @@ public sealed partial class RoomController : Behaviour
 
     private void UnsubscribeWhileEnabled()
     {
-        VangManager.OnVangChanged -= Upgrade.OnVangChanged;
-        GameManager.OnChangeManager -= Seat.OnChangeManager;
-        GameManager.OnUnlockRoom -= Unlock.OnUnlockRoomOther;
-        GameManager.OnUpdateRoomValue -= Production.UpdateValue;
-        GameManager.OnBoostGunChange -= Fight.OnBoostGunChange;
+        VangManager.OnVangChanged -= OnVangChanged;
+        GameManager.OnChangeManager -= OnChangeManager;
+        GameManager.OnUnlockRoom -= OnUnlockRoomOther;
+        GameManager.OnUpdateRoomValue -= UpdateValue;
+        GameManager.OnBoostGunChange -= OnBoostGunChange;
     }
 }
