@@ -12,6 +12,8 @@ public sealed class LegalPagesTests
     public async Task TheConsentLinks_PointAtTheInProcessServices_WhichServeTheShippedTexts()
     {
         var folder = Directory.CreateTempSubdirectory("deepward-legal-").FullName;
+        // What the window tells the game belongs to a running game.
+        _ = new Deepward.Engine.Core.GameRuntime(new Deepward.Engine.Core.RuntimeServices { Preferences = new Deepward.Engine.Preferences.MemoryPreferenceStore() });
         var previous = LinkSettings.Configured;
         try
         {
