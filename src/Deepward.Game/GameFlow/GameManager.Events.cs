@@ -1,4 +1,5 @@
 using Deepward.Engine.Services;
+using Deepward.Game.Data;
 
 namespace Deepward.Game.GameFlow;
 

@@ -3,7 +3,7 @@ using Deepward.Game.Data;
 using Deepward.Game.GameFlow.Startup;
 using Deepward.Game.Social;
 using Deepward.Game.Social.Reminders;
-using Deepward.Game.UI;
+using Deepward.Game.UI.Localization;
 
 namespace Deepward.Game.Tests.Fixtures;
 
