@@ -21,18 +21,22 @@ internal static class EventViewBuilder
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Cream = new(255, 244, 222);
 
-    /// <summary>The monster button on the mine view's right, under the chest button; hidden until events begin.</summary>
-    public static void BuildMonsterButton(SceneObject mineView, GameScreen screen)
+    /// <summary>The monster button on the mine's surface, in the sky right of the tree, left of the daily reward
+    /// and chest buttons and above the running boosts' pills. It lies in the shaft's content and scrolls away
+    /// with the surface: held over the shaft it covered the first cell's level and upgrade button. Hidden until
+    /// events begin.</summary>
+    public static void BuildMonsterButton(SceneObject shaftContent, GameScreen screen)
     {
-        var root = Element(mineView, "MonsterView", At(1, 1, -10, -230, 128, 158));
-        var badge = ButtonWith(root, "Badge", EventSpriteNames.MonsterButton, At(0.5f, 1, 0, 0, 120, 120),
+        var root = Element(shaftContent, "MonsterView", At(1, 1, -124, -2, 120, 122));
+        // The countdown's pill overlaps the badge's foot, so both fit above the pills.
+        var badge = ButtonWith(root, "Badge", EventSpriteNames.MonsterButton, At(0.5f, 1, 0, 0, 96, 96),
             () => GameManager.instance?.OnMonsterClick());
         badge.PressScale = true;
         var anim = badge.Owner.AddComponent<Animator>();
         anim.DefineState("normal", 1.6f, loop: true).DefineState("active", 0.7f, loop: true);
         anim.Play("normal");
-        var pill = Picture(root, "Pill", SpriteNames.CurrencyPill, At(0.5f, 0, 0, 0, 128, 42)).Owner;
-        var countdown = Label(pill, "Countdown", "00:00", 26, Fill(4, 0, 4, 0), color: Cream);
+        var pill = Picture(root, "Pill", SpriteNames.CurrencyPill, At(0.5f, 0, 0, 0, 120, 36)).Owner;
+        var countdown = Label(pill, "Countdown", "00:00", 24, Fill(4, 0, 4, 0), color: Cream);
         screen.monsterView = root;
         screen.monsterButtonAnim = anim;
         screen.textCountDown = countdown;

@@ -76,10 +76,11 @@ internal static class GameSceneBuilder
         MineViewBuilder.Build(runtime, screen, mineView);
         // The running boosts' pills lie on the surface, over its tree, and scroll away with it: held over the
         // shaft they covered the cells' name plates.
-        screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, MineViewBuilder.ShaftContent(mineView) ?? mineView);
+        var surface = MineViewBuilder.ShaftContent(mineView) ?? mineView;
+        screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, surface);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = Guardians.Roster.RosterScreensBuilder.BuildTab(views);
-        Events.EventViewBuilder.BuildMonsterButton(mineView, screen);
+        Events.EventViewBuilder.BuildMonsterButton(surface, screen);
         var (shop, shopList, chestOffersTop) = Ads.Shop.ShopBuilder.Build(views);
         screen.popupShop = shop;
         screen.shopList = shopList;
