@@ -8,7 +8,7 @@ namespace Deepward.Desktop.Tests;
 public class EventWindowTests
 {
     // The monster button's badge and the preview's fight button, in canvas units from the top left.
-    private const string MonsterButton = "646,404";
+    private const string MonsterButton = "536,164";
     private const string FightButton = "360,960";
 
     // The deepest open cell (the fourth) once the shaft has scrolled down to it, as far as the shaft goes.

@@ -107,7 +107,7 @@ internal static class MissionScreenBuilder
 
     private static (Button button, SceneObject badge, (Animator anim, Text text, Text progress, Image fill) banner) BuildMineViewParts(SceneObject mineView, float top)
     {
-        var button = ButtonWith(mineView, "MissionButton", MissionSpriteNames.Button, At(0, 1, 14, -14, 100, 100), () => { });
+        var button = ButtonWith(Rooms.MineViewBuilder.Surface(mineView), "MissionButton", MissionSpriteNames.Button, At(0, 1, 14, -14, 100, 100), () => { });
         var badge = Picture(button.Owner, "Badge", MissionSpriteNames.Badge, At(1, 1, 6, 6, 34, 34)).Owner;
         badge.SetActive(false);
 

@@ -26,6 +26,10 @@ internal static class MineViewBuilder
     /// layers over them. An element declared in it after the build lies over all of them.</summary>
     public static SceneObject? ShaftContent(SceneObject mineView) => mineView.Find("Shaft/Content");
 
+    /// <summary>Where the mine's own buttons lie (missions, spin, daily reward, chest, monster, the boosts'
+    /// pills): on the surface, scrolling away with it, so that none of them floats over a cell's name plate.</summary>
+    public static SceneObject Surface(SceneObject mineView) => ShaftContent(mineView) ?? mineView;
+
     public static RoomManager Build(GameRuntime runtime, GameScreen screen, SceneObject mineView)
     {
         var mine = Constant.CurrentMine();

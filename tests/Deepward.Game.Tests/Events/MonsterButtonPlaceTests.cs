@@ -20,7 +20,7 @@ public sealed class MonsterButtonPlaceTests
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
 
     [Fact]
-    public void TheMonsterButton_LiesOnTheSurface_ClearOfItsButtonsAndTheCells_AndScrollsWithIt()
+    public void TheMonsterButton_LiesOnTheSurface_ClearOfItsButtonsAndTheCells_AndAllOfThemScrollWithIt()
     {
         using var world = new EventWorld(4);
         var screen = GameManager.instance!.screen;
@@ -30,8 +30,8 @@ public sealed class MonsterButtonPlaceTests
         {
             ("daily reward", screen.btDailyReward!),
             ("chest", screen.btChest!),
-            ("mission scroll", mineView.Find("MissionButton")!),
-            ("spin", mineView.Find("SpinButton")!),
+            ("mission scroll", mineView.Find("Shaft/Content/MissionButton")!),
+            ("spin", mineView.Find("Shaft/Content/SpinButton")!),
             ("coin pill", boosts.boostCoin!),
             ("damage pill", boosts.boostDamage!),
             ("dog pill", boosts.boostDog!),
@@ -53,15 +53,21 @@ public sealed class MonsterButtonPlaceTests
         var view = mineView.GetComponent<UiRect>()!.WorldRect;
         Assert.True(button.YMax <= view.YMax, $"the monster button {button} sticks out of the mine view {view}");
 
-        // Scrolled, it goes up with the surface and covers no cell's row.
+        // Scrolled, it and its neighbours go up with the surface and cover no cell's row.
+        var atRest = neighbours.Select(n => Reach(n.Obj)).Prepend(button).ToList();
         world.Mine.ScrollTo(150);
         world.Play(0.1);
-        var scrolled = Reach(screen.monsterView);
-        Assert.Equal(button.Y + 150, scrolled.Y, 1f);
-        for (var k = 0; k < 4; k++)
+        var surfaceButtons = neighbours.Prepend(("monster button", screen.monsterView)).ToList();
+        for (var i = 0; i < surfaceButtons.Count; i++)
         {
-            var row = world.Room(k).row!.WorldRect;
-            Assert.False(Overlap(scrolled, row), $"scrolled, the monster button {scrolled} covers cell {k + 1}'s row {row}");
+            var (name, obj) = surfaceButtons[i];
+            var scrolled = Reach(obj);
+            Assert.Equal(atRest[i].Y + 150, scrolled.Y, 1f);
+            for (var k = 0; k < 4; k++)
+            {
+                var row = world.Room(k).row!.WorldRect;
+                Assert.False(Overlap(scrolled, row), $"scrolled, the {name} {scrolled} covers cell {k + 1}'s row {row}");
+            }
         }
     }
 }

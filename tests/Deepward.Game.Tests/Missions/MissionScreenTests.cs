@@ -20,7 +20,7 @@ public class MissionScreenTests
         Assert.Equal("0/3", world.Screen.textProcess.Content);
         Assert.False(world.Screen.btClaim.ActiveSelf);
 
-        world.Tap(GameManager.instance!.screen.listMineView[0].Find("MissionButton")!);
+        world.Tap(GameManager.instance!.screen.listMineView[0].Find("Shaft/Content/MissionButton")!);
 
         Assert.True(world.Screen.IsShown);
         Assert.Contains(world.Screen.popupEntry.Owner, GameManager.instance!.currentPopup);

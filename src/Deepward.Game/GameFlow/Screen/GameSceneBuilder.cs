@@ -76,7 +76,7 @@ internal static class GameSceneBuilder
         MineViewBuilder.Build(runtime, screen, mineView);
         // The running boosts' pills lie on the surface, over its tree, and scroll away with it: held over the
         // shaft they covered the cells' name plates.
-        var surface = MineViewBuilder.ShaftContent(mineView) ?? mineView;
+        var surface = MineViewBuilder.Surface(mineView);
         screen.boostManager = Boosts.BoostViewBuilder.BuildIndicators(runtime, surface);
         screen.boostManager.chicken = Boosts.BoostViewBuilder.BuildChicken(mineView);
         screen.popupManager = Guardians.Roster.RosterScreensBuilder.BuildTab(views);
@@ -218,7 +218,7 @@ internal static class GameSceneBuilder
         screen.popupDailyReward = daily;
         if (screen.listMineView.Count > 0)
         {
-            screen.btDailyReward = Rewards.DailyRewardBuilder.BuildButton(screen.listMineView[0], daily).Owner;
+            screen.btDailyReward = Rewards.DailyRewardBuilder.BuildButton(MineViewBuilder.Surface(screen.listMineView[0]), daily).Owner;
         }
     }
 
@@ -235,7 +235,7 @@ internal static class GameSceneBuilder
         Guardians.Recruitment.RecruitmentBuilder.BuildRecruitButton(screen.popupManager, board);
         if (screen.listMineView.Count > 0)
         {
-            var button = Guardians.Chests.ChestScreensBuilder.BuildChestButton(screen.listMineView[0], chests.Active);
+            var button = Guardians.Chests.ChestScreensBuilder.BuildChestButton(MineViewBuilder.Surface(screen.listMineView[0]), chests.Active);
             screen.btChest = button.Owner;
             board.btCandidate = button;
         }

@@ -143,7 +143,7 @@ internal static class ChestScreensBuilder
     /// <summary>The main screen's chest button, with its ready marker; it opens the chest popup.</summary>
     public static ButtonCandidate BuildChestButton(SceneObject parent, Action onClick)
     {
-        var holder = Element(parent, "ChestButton", At(1, 1, -14, -112, 110, 110));
+        var holder = Element(parent, "ChestButton", At(1, 1, -14, -108, 110, 110));
         var button = ButtonWith(holder, "Button", SpriteNames.IconChest, Fill(), onClick);
         button.GetComponent<Image>()!.PreserveAspect = true;
         var marker = Picture(button.Owner, "Marker", ChestLooks.ReadyMarker, At(1, 1, 4, 4, 44, 44));

@@ -34,7 +34,15 @@ internal sealed class ResetEpisode
                 break;
             case 16:
                 view.Hide();
-                view.hand2?.SetActive(true);
+                if (view.hand2 is { } hand)
+                {
+                    // The spin button scrolls with the surface: point where it is now.
+                    if (hand.GetComponent<UiRect>() is { } handRect && view.btSpin?.GetComponent<UiRect>() is { } spin)
+                    {
+                        HandPlacement.PlaceOver(handRect, spin);
+                    }
+                    hand.SetActive(true);
+                }
                 view.startTutReset = false;
                 break;
         }

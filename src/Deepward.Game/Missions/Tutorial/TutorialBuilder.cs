@@ -46,7 +46,7 @@ internal static class TutorialBuilder
         var hands = Element(mainCanvas, "TutorialHands", Fill());
         var hand1 = Hand(hands, "HandUpgradeAmount");
         HandPlacement.PlaceOver(hand1.Rect!, screen.textUpgradeType.Owner.Parent!.GetComponent<UiRect>()!);
-        var spin = BuildSpinButton(screen.listMineView[0]);
+        var spin = BuildSpinButton(Rooms.MineViewBuilder.Surface(screen.listMineView[0]));
         var hand2 = Hand(hands, "HandSpin");
         HandPlacement.PlaceOver(hand2.Rect!, spin.GetComponent<UiRect>()!);
         var handCheck = hand2.Owner.AddComponent<HandCheck>();
@@ -158,9 +158,9 @@ internal static class TutorialBuilder
         handTown.Owner.SetActive(false);
     }
 
-    private static SceneObject BuildSpinButton(SceneObject mineView)
+    private static SceneObject BuildSpinButton(SceneObject surface)
     {
-        var spin = ButtonWith(mineView, "SpinButton", TutorialSpriteNames.Spin, At(0, 1, 14, -124, 100, 100),
+        var spin = ButtonWith(surface, "SpinButton", TutorialSpriteNames.Spin, At(0, 1, 14, -120, 100, 100),
             () => GameManager.instance?.screen.popupSpin?.ActiveSpin());
         spin.GetComponent<Image>()!.PreserveAspect = true;
         spin.Owner.SetActive(false);
