@@ -1,4 +1,5 @@
 using Deepward.Bot.Policy;
+using Deepward.Engine.Interface;
 using Deepward.Game.Ads;
 using Deepward.Game.Events;
 using Deepward.Game.GameFlow;
@@ -91,22 +92,26 @@ internal sealed class AttackPlayer
             }
             if (room.roomUI is not { } ui || room.row is { } row && !Shaft.InView(mine.scroll, row))
             {
-                return shaft.BringIntoView(mine, room) || fingers.Tap(badge);
+                return shaft.BringIntoView(mine, room) || TapBadge(mine, badge);
             }
             return fingers.Tap(SceneSearch.FindButton(ui.Owner, "Tap"));
         }
         if (game.CanStartEvent && ReadyToFight(game, mine, now))
         {
-            return fingers.Tap(badge);
+            return TapBadge(mine, badge);
         }
         if (policy == AdPolicy.ALL_ADS && game.CanActiveEvent && now - lastAdLook >= AdSkipLookSeconds && AdManager.IsReady()
             && (game.eventTime - game.Runtime.Clock.Now).TotalSeconds > LongWaitSeconds)
         {
             lastAdLook = now;
-            return fingers.Tap(badge);
+            return TapBadge(mine, badge);
         }
         return false;
     }
+
+    // The monster button lies on the surface and scrolls away with it: scroll back up to it first.
+    private bool TapBadge(RoomManager mine, Button? badge) =>
+        badge?.Owner.GetComponent<UiRect>() is { } rect && shaft.BringIntoView(mine.scroll, rect) || fingers.Tap(badge);
 
     private bool ReadyToFight(GameManager game, RoomManager mine, double now) =>
         game.Day != lostDay || mine.mineID != lostMine || now - lostAt >= RetrySeconds || mine.vangPerSecond >= incomeAtLoss * RetryIncomeGrowth;
