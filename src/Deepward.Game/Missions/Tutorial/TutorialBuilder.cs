@@ -160,7 +160,7 @@ internal static class TutorialBuilder
 
     private static SceneObject BuildSpinButton(SceneObject surface)
     {
-        var spin = ButtonWith(surface, "SpinButton", TutorialSpriteNames.Spin, At(0, 1, 14, -120, 100, 100),
+        var spin = ButtonWith(surface, "SpinButton", TutorialSpriteNames.Spin, At(0, 1, 14, -124, 100, 100),
             () => GameManager.instance?.screen.popupSpin?.ActiveSpin());
         spin.GetComponent<Image>()!.PreserveAspect = true;
         spin.Owner.SetActive(false);
